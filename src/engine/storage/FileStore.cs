@@ -1,0 +1,49 @@
+namespace Marrowick.Engine;
+
+/// <summary>
+/// Whole files in one folder. A name is a file name or a full path made by <see cref="PathOf"/>. Failures are thrown as
+/// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; see <see cref="IsAccessFailure"/>.
+/// </summary>
+public class FileStore(string folder)
+{
+    public string Folder { get; } = Path.GetFullPath(folder);
+
+    /// <summary>The name under which <see cref="WriteAll"/> keeps what a file held before.</summary>
+    public static string PreviousName(string name) => name + ".previous";
+
+    /// <summary>The name under which <see cref="WriteAll"/> builds a file before it takes the old one's place.</summary>
+    public static string TemporaryName(string name) => name + ".tmp";
+
+    /// <summary>Whether an exception means that the disk refused, as opposed to a fault in the program.</summary>
+    public static bool IsAccessFailure(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
+    public virtual byte[] ReadAll(string name) => File.ReadAllBytes(PathOf(name));
+
+    /// <summary>
+    /// Replaces a file in one step and keeps the old one under <see cref="PreviousName"/>. Whenever the write fails or the
+    /// power goes, the file holds either all of its old bytes or all of the new.
+    /// </summary>
+    public virtual void WriteAll(string name, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(Folder);
+        string path = PathOf(name);
+        string temporary = TemporaryName(path);
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(path))
+            File.Replace(temporary, path, PreviousName(path), ignoreMetadataErrors: true);
+        else
+            File.Move(temporary, path);
+    }
+
+    /// <summary>Renames a file; fails rather than overwrite another.</summary>
+    public virtual void Rename(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Marrowick.Engine;
+
+/// <summary>Small values by key, held in memory until <see cref="Flush"/>. A damaged or unreadable file reads as empty.</summary>
+public sealed class Preferences(FileStore files)
+{
+    public const string FileName = "Preferences.json";
+
+    private readonly SortedDictionary<string, string> values = Read(files);
+    private bool changed;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
+
+    public int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+
+    public void SetString(string key, string value)
+    {
+        changed |= values.GetValueOrDefault(key) != value;
+        values[key] = value;
+    }
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Writes any changes. Returns false when the disk refused; the next flush then tries again.</summary>
+    public bool Flush()
+    {
+        if (!changed)
+            return true;
+
+        try
+        {
+            files.WriteAll(FileName, Encode());
+        }
+        catch (Exception error) when (FileStore.IsAccessFailure(error))
+        {
+            return false;
+        }
+
+        changed = false;
+        return true;
+    }
+
+    private byte[] Encode()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+
+        return stream.ToArray();
+    }
+
+    private static SortedDictionary<string, string> Read(FileStore files)
+    {
+        var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        if (!files.Exists(FileName))
+            return values;
+
+        try
+        {
+            using var document = JsonDocument.Parse(files.ReadAll(FileName));
+            foreach (var entry in document.RootElement.EnumerateObject())
+                values[entry.Name] = entry.Value.GetString() ?? "";
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException || FileStore.IsAccessFailure(error))
+        {
+            values.Clear();
+        }
+
+        return values;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text;
+using Marrowick.Engine;
+
+namespace Marrowick.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("marrowick-");
+    private readonly FileStore files;
+
+    public StorageTests() => files = new FileStore(Path.Combine(folder.FullName, "not-yet-made"));
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public void WritingKeepsThePreviousFileAndNothingElse()
+    {
+        files.WriteAll("save", [1]);
+        files.WriteAll("save", [2]);
+        files.WriteAll(files.PathOf("save"), [3]);
+
+        Assert.Equal([3], files.ReadAll("save"));
+        Assert.Equal([2], files.ReadAll(FileStore.PreviousName("save")));
+        Assert.Equal(2, Directory.GetFiles(files.Folder).Length);
+    }
+
+    [Fact]
+    public void AFailedWriteLeavesTheOldFile()
+    {
+        files.WriteAll("save", [1]);
+        BlockWrites("save");
+
+        Assert.True(FileStore.IsAccessFailure(Record.Exception(() => files.WriteAll("save", [2]))));
+        Assert.Equal([1], files.ReadAll("save"));
+    }
+
+    [Fact]
+    public void RenamingNeverOverwrites()
+    {
+        files.WriteAll("a", [1]);
+        files.WriteAll("b", [2]);
+
+        Assert.Throws<IOException>(() => files.Rename("a", "b"));
+        files.Rename("a", "c");
+        Assert.False(files.Exists("a"));
+        Assert.Equal([1], files.ReadAll("c"));
+    }
+
+    [Fact]
+    public void PreferencesLastOnceAFlushSucceeds()
+    {
+        var preferences = new Preferences(files);
+        preferences.SetInt("count", -1);
+        preferences.SetString("date", "2024-01-14");
+        var block = BlockWrites(Preferences.FileName);
+        Assert.False(preferences.Flush());
+        block.Delete();
+        Assert.True(preferences.Flush());
+
+        var read = new Preferences(files);
+        Assert.Equal((-1, "2024-01-14", 7), (read.GetInt("count"), read.GetString("date"), read.GetInt("absent", 7)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"count\": \"3\"")]
+    [InlineData("[\"count\"]")]
+    [InlineData("{\"count\": \"3\", \"other\": {}}")]
+    public void DamagedPreferencesReadAsEmpty(string text)
+    {
+        files.WriteAll(Preferences.FileName, Encoding.UTF8.GetBytes(text));
+
+        Assert.False(new Preferences(files).HasKey("count"));
+    }
+
+    private DirectoryInfo BlockWrites(string name) => Directory.CreateDirectory(files.PathOf(FileStore.TemporaryName(name)));
+}
