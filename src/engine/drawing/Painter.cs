@@ -1,0 +1,193 @@
+using SkiaSharp;
+
+namespace Marrowick.Engine;
+
+/// <summary>What a <see cref="Graphic"/> draws with. All coordinates are in the space of the graphic's node, y up.</summary>
+public sealed class Painter : IDisposable
+{
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private static readonly SKSamplingOptions PixelForPixel = new(SKFilterMode.Nearest);
+
+    // Counts across stages, because sprites and their rasters outlive them.
+    private static long frame;
+
+    private readonly SKPaint imagePaint = new();
+    private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    private readonly Dictionary<SKColor, SKColorFilter> tintFilters = [];
+    private SKColor imageTint = SKColors.White;
+    private SKCanvas canvas = null!;
+    private Matrix3x2? canvasMatrix;
+    private float density;
+    private bool still;
+
+    /// <summary>From the node's space to device pixels.</summary>
+    internal Matrix3x2 Transform { get; set; }
+
+    /// <summary>The opacity inherited from the node and its ancestors.</summary>
+    internal float Alpha { get; set; } = 1;
+
+    /// <summary>Draws a sprite around its pivot.</summary>
+    /// <param name="placement">From the sprite's design pixels to the node's space.</param>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 placement, Colour tint) =>
+        DrawImage(sprite, UnitSquareTo(sprite.Bounds) * placement * Transform, tint);
+
+    /// <summary>Draws a sprite stretched over a rectangle.</summary>
+    public void DrawSprite(Sprite sprite, Rect area, Colour tint) => DrawImage(sprite, UnitSquareTo(area) * Transform, tint);
+
+    /// <summary>Draws a sprite over a rectangle, stretching only what lies inside its border.</summary>
+    public void DrawFrame(Sprite sprite, Border border, Rect area, Colour tint)
+    {
+        if (Rasterise(sprite, SideLengths(Transform) * sprite.Size) is not { } raster)
+            return;
+
+        var scale = new Vector2(raster.Size.Width, raster.Size.Height) / sprite.Size;
+        var centre = new SKRectI(
+            (int)MathF.Ceiling(border.Left * scale.X),
+            (int)MathF.Ceiling(border.Top * scale.Y),
+            raster.Size.Width - (int)MathF.Ceiling(border.Right * scale.X),
+            raster.Size.Height - (int)MathF.Ceiling(border.Bottom * scale.Y));
+        SetMatrix(new Matrix3x2(1 / scale.X, 0, 0, -1 / scale.Y, area.X, area.Max.Y) * Transform);
+        var target = new SKRect(0, 0, area.Width * scale.X, area.Height * scale.Y);
+        canvas.DrawImageNinePatch(raster.Image, centre, target, SKFilterMode.Linear, Tinted(tint));
+    }
+
+    /// <summary>Draws a slice of a sprite, clockwise from the top; a share of 1 is all of it.</summary>
+    public void DrawSector(Sprite sprite, Rect area, float share, Colour tint)
+    {
+        var toDevice = UnitSquareTo(area) * Transform;
+        if (Rasterise(sprite, SideLengths(toDevice)) is not { } raster)
+            return;
+
+        var (width, height) = (raster.Size.Width, raster.Size.Height);
+        SetMatrix(Matrix3x2.CreateScale(1f / width, 1f / height) * toDevice);
+        var paint = Tinted(tint);
+        paint.Shader = raster.Shader;
+        paint.IsAntialias = true;
+        canvas.DrawArc(SKRect.Create(-width / 2f, -height / 2f, 2 * width, 2 * height), -90, 360 * share, true, paint);
+        paint.IsAntialias = false;
+        paint.Shader = null;
+    }
+
+    public void FillRect(Rect area, Colour colour)
+    {
+        SetMatrix(Transform);
+        canvas.DrawRect(area.X, area.Y, area.Width, area.Height, Shape(colour, strokeWidth: 0));
+    }
+
+    public void Dispose()
+    {
+        imagePaint.Dispose();
+        shapePaint.Dispose();
+        ForgetTints();
+    }
+
+    internal void Begin(SKCanvas target, float pixelDensity, bool isStill)
+    {
+        if (density != 0 && density != pixelDensity)
+        {
+            foreach (var sprite in Sprite.All)
+                sprite.Rasters.Clear();
+        }
+
+        (canvas, density, still) = (target, pixelDensity, isStill);
+        canvasMatrix = null;
+        frame++;
+    }
+
+    /// <summary>Draws glyphs laid out y down around the node's origin: filled, or stroked when a width is given.</summary>
+    internal void DrawText(SKTextBlob glyphs, Colour colour, float strokeWidth = 0)
+    {
+        var toDevice = Matrix3x2.CreateScale(1, -1) * Transform;
+        toDevice.Translation = Vector2.Round(toDevice.Translation);
+        SetMatrix(toDevice);
+        canvas.DrawText(glyphs, 0, 0, Shape(colour, strokeWidth));
+    }
+
+    internal void PushClip(Rect area)
+    {
+        canvas.Save();
+        SetMatrix(Transform);
+        canvas.ClipRect(SKRect.Create(area.X, area.Y, area.Width, area.Height));
+    }
+
+    internal void PopClip()
+    {
+        canvas.Restore();
+        canvasMatrix = null;
+    }
+
+    // Images count y downward, so the unit square's origin goes to the upper left corner.
+    private static Matrix3x2 UnitSquareTo(Rect area) => new(area.Width, 0, 0, -area.Height, area.X, area.Y + area.Height);
+
+    private static Vector2 SideLengths(in Matrix3x2 matrix) => new(matrix.X.Length(), matrix.Y.Length());
+
+    private Raster? Rasterise(Sprite sprite, Vector2 pixels) =>
+        pixels is { X: >= 0.25f, Y: >= 0.25f } ? sprite.Rasters.Get(pixels, density, frame, still) : null;
+
+    private void DrawImage(Sprite sprite, in Matrix3x2 toDevice, Colour tint)
+    {
+        var pixels = SideLengths(toDevice);
+        if (Rasterise(sprite, pixels) is not { } raster)
+            return;
+
+        bool upright = toDevice is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+        if (upright && Math.Abs(raster.Size.Width - pixels.X) < 1 && Math.Abs(raster.Size.Height - pixels.Y) < 1)
+        {
+            SetMatrix(Matrix3x2.Identity);
+            canvas.DrawImage(raster.Image, MathF.Round(toDevice.M31), MathF.Round(toDevice.M32), PixelForPixel, Tinted(tint));
+        }
+        else
+        {
+            SetMatrix(Matrix3x2.CreateScale(1f / raster.Size.Width, 1f / raster.Size.Height) * toDevice);
+            canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+        }
+    }
+
+    private void SetMatrix(in Matrix3x2 m)
+    {
+        if (canvasMatrix == m)
+            return;
+        canvasMatrix = m;
+        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    }
+
+    private SKPaint Shape(Colour colour, float strokeWidth)
+    {
+        shapePaint.Color = colour.WithAlpha(colour.A * Alpha).ToSkia();
+        shapePaint.IsStroke = strokeWidth > 0;
+        shapePaint.StrokeWidth = strokeWidth;
+        return shapePaint;
+    }
+
+    private SKPaint Tinted(Colour colour)
+    {
+        var tint = colour.WithAlpha(colour.A * Alpha).ToSkia();
+        if (tint == imageTint)
+            return imagePaint;
+
+        imageTint = tint;
+        imagePaint.Color = SKColors.White.WithAlpha(tint.Alpha);
+        imagePaint.ColorFilter = TintFilter(tint.WithAlpha(byte.MaxValue));
+        return imagePaint;
+    }
+
+    private SKColorFilter? TintFilter(SKColor tint)
+    {
+        const int MostFilters = 256;
+        if (tint == SKColors.White)
+            return null;
+        if (tintFilters.TryGetValue(tint, out var filter))
+            return filter;
+        if (tintFilters.Count >= MostFilters)
+            ForgetTints();
+        return tintFilters[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    private void ForgetTints()
+    {
+        foreach (var filter in tintFilters.Values)
+            filter.Dispose();
+        tintFilters.Clear();
+    }
+}

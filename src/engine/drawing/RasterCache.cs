@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Marrowick.Engine;
+
+/// <summary>A sprite drawn at one size in device pixels.</summary>
+internal sealed class Raster(SKImage image) : IDisposable
+{
+    private SKShader? shader;
+
+    public SKImage Image => image;
+
+    public SKSizeI Size { get; } = new(image.Width, image.Height);
+
+    public long LastUsed { get; set; }
+
+    public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, Painter.Smooth);
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        image.Dispose();
+    }
+}
+
+/// <summary>
+/// The rasters of one sprite. A size that holds for a few frames gets a raster of its own, which is sharp and can be
+/// copied pixel for pixel; a sprite that is growing or shrinking borrows a larger one instead of being redrawn each frame.
+/// </summary>
+internal sealed class RasterCache(Sprite sprite)
+{
+    private const int Capacity = 6;
+    private const int FramesToSettle = 8;
+    private const int FramesToExpire = 120;
+    private const int LargestSide = 4096;
+    private const float LeastBorrowedShare = 0.85f;
+
+    private readonly List<Raster> rasters = [];
+    private readonly Request[] requests = new Request[4];
+    private int nextRequest;
+    private bool isBroken;
+
+    /// <summary>The best raster for a size, or nothing when the picture is malformed, which is logged once.</summary>
+    /// <param name="density">Device pixels to a design pixel.</param>
+    /// <param name="exact">Do not wait for the size to settle.</param>
+    public Raster? Get(Vector2 pixels, float density, long frame, bool exact)
+    {
+        var size = RoundUp(pixels);
+        Raster? best = null;
+        foreach (var raster in rasters)
+        {
+            if (raster.Size == size)
+            {
+                raster.LastUsed = frame;
+                return raster;
+            }
+
+            bool largeEnough = raster.Size.Width >= size.Width * LeastBorrowedShare
+                && raster.Size.Height >= size.Height * LeastBorrowedShare;
+            if (largeEnough && (best is null || raster.Size.Width < best.Size.Width))
+                best = raster;
+        }
+
+        if (exact || (HasSettled(size, frame) && (rasters.Count < Capacity || frame - Stalest().LastUsed > FramesToExpire)))
+            best = Add(size, frame);
+        best ??= Add(RoundUp(Vector2.Max(pixels, sprite.Size * density)), frame);
+        best?.LastUsed = frame;
+        return best;
+    }
+
+    public void Clear()
+    {
+        foreach (var raster in rasters)
+            raster.Dispose();
+        rasters.Clear();
+    }
+
+    // Rounding up keeps neighbouring tiles from showing a seam.
+    private static SKSizeI RoundUp(Vector2 pixels) => new(
+        Math.Clamp((int)MathF.Ceiling(pixels.X - 0.01f), 1, LargestSide),
+        Math.Clamp((int)MathF.Ceiling(pixels.Y - 0.01f), 1, LargestSide));
+
+    private bool HasSettled(SKSizeI size, long frame)
+    {
+        foreach (ref var request in requests.AsSpan())
+        {
+            if (request.Size == size && frame - request.Last <= 1)
+            {
+                request.Last = frame;
+                return frame - request.First >= FramesToSettle;
+            }
+        }
+
+        requests[nextRequest] = new Request(size, frame, frame);
+        nextRequest = (nextRequest + 1) % requests.Length;
+        return false;
+    }
+
+    private Raster Stalest()
+    {
+        var stalest = rasters[0];
+        foreach (var raster in rasters)
+        {
+            if (raster.LastUsed < stalest.LastUsed)
+                stalest = raster;
+        }
+
+        return stalest;
+    }
+
+    private Raster? Add(SKSizeI size, long frame)
+    {
+        if (isBroken)
+            return null;
+
+        if (rasters.Count >= Capacity)
+        {
+            using var evicted = Stalest();
+            rasters.Remove(evicted);
+        }
+
+        try
+        {
+            rasters.Add(new Raster(sprite.Rasterise(size.Width, size.Height)) { LastUsed = frame });
+            return rasters[^1];
+        }
+        catch (InvalidDataException exception)
+        {
+            isBroken = true;
+            Stage.Current.Log.Error(exception);
+            return null;
+        }
+    }
+
+    private record struct Request(SKSizeI Size, long First, long Last);
+}

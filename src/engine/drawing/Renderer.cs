@@ -1,0 +1,117 @@
+using SkiaSharp;
+
+namespace Marrowick.Engine;
+
+/// <summary>Draws a stage: the backdrop in the margins, then the world, then the screen canvases.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private readonly Painter painter = new();
+    private readonly DrawOrder order = new();
+    private Matrix3x2 screenToDevice;
+    private Matrix3x2 worldToDevice;
+    private Camera? camera;
+    private Rect view;
+
+    public void Draw(Stage stage, SKCanvas canvas, Viewport viewport, bool still)
+    {
+        int saved = canvas.Save();
+        canvas.Clear(stage.ClearColour.ToSkia());
+        painter.Begin(canvas, viewport.Density, still);
+        painter.Transform = screenToDevice = viewport.ScreenToDevice;
+        painter.Alpha = 1;
+        DrawBackdrop(stage.Backdrop, viewport);
+
+        painter.PushClip(Screen.Area);
+        camera = null;
+        order.Gather(stage, canvasesOnly: false);
+        DrawItems(0);
+        canvas.RestoreToCount(saved);
+    }
+
+    public void Dispose() => painter.Dispose();
+
+    private void DrawBackdrop(Sprite? backdrop, Viewport viewport)
+    {
+        var window = new Vector2(viewport.Width, viewport.Height) / viewport.Density;
+        if (backdrop is null || Vector2.Distance(window, Screen.Size) < 1)
+            return;
+        var cover = window / backdrop.Size;
+        painter.DrawSprite(backdrop, Rect.Around(Screen.Centre, backdrop.Size * Math.Max(cover.X, cover.Y)), Colour.White);
+    }
+
+    private void DrawItems(int first)
+    {
+        for (int i = first, end = order.Count; i < end; i++)
+        {
+            var item = order[i];
+            LookThrough(item.Camera);
+            switch (item.Sorted)
+            {
+                case Graphic graphic:
+                    DrawGraphic(graphic, item.Alpha);
+                    break;
+                case Canvas canvas:
+                    DrawInTreeOrder(canvas.Node, item.Alpha);
+                    break;
+                default:
+                    order.PushMembers(item);
+                    DrawItems(end);
+                    order.PopTo(end);
+                    break;
+            }
+        }
+    }
+
+    private void LookThrough(Camera next)
+    {
+        if (camera == next)
+            return;
+        camera = next;
+        view = next.View;
+        worldToDevice = next.WorldToScreenMatrix * screenToDevice;
+
+        // Sprites snap to whole pixels; were the camera not to, they would shiver against each other as it glides.
+        worldToDevice.Translation = Vector2.Round(worldToDevice.Translation);
+    }
+
+    private void DrawInTreeOrder(Node node, float alpha)
+    {
+        if (node.Clip is not null)
+        {
+            painter.Transform = node.LocalToWorld * worldToDevice;
+            painter.PushClip(node.Rect);
+        }
+
+        foreach (var graphic in node.Graphics)
+        {
+            if (graphic.Enabled && graphic.Bounds.Overlaps(view))
+                DrawGraphic(graphic, alpha);
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            if (child.Active && child.Grouping is not Canvas)
+                DrawInTreeOrder(child, alpha * child.Alpha);
+        }
+
+        if (node.Clip is not null)
+            painter.PopClip();
+    }
+
+    private void DrawGraphic(Graphic graphic, float alpha)
+    {
+        if (alpha * graphic.Alpha <= 0)
+            return;
+        painter.Transform = graphic.Node.LocalToWorld * worldToDevice;
+        painter.Alpha = alpha;
+        try
+        {
+            graphic.Draw(painter);
+        }
+        catch (Exception exception)
+        {
+            graphic.Enabled = false;
+            Stage.Current.Log.Error(exception);
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Marrowick.Engine;
+
+/// <summary>The margins of a stretchable frame, which keep their size.</summary>
+public readonly record struct Border(float Left, float Top, float Right, float Bottom);
+
+/// <summary>
+/// A vector picture. Its SVG's view box gives its size in design pixels, the point (0, 0) is its pivot, and an optional
+/// <c>data-border="left top right bottom"</c> on the root makes it a stretchable frame. It is parsed when first drawn.
+/// </summary>
+public sealed class Sprite
+{
+    // Sprites are immutable, so equal markup is parsed and rasterised once, however many templates ask for it.
+    private static readonly ConcurrentDictionary<string, Sprite> ByMarkup = new();
+    private static readonly Lock ParserLock = new();
+
+    private readonly Lazy<SKSvg> svg;
+
+    private Sprite(string name, string markup)
+    {
+        Name = name;
+        if (ReadNumbers(markup, "viewBox") is not [var x, var y, > 0 and var width, > 0 and var height])
+            throw Malformed();
+        Bounds = new Rect(x, -y - height, width, height);
+        if (ReadNumbers(markup, "data-border") is [var left, var top, var right, var bottom])
+            Border = new Border(left, top, right, bottom);
+        svg = new Lazy<SKSvg>(() => Parse(markup));
+        Rasters = new RasterCache(this);
+    }
+
+    /// <summary>Every sprite made so far.</summary>
+    public static ICollection<Sprite> All => ByMarkup.Values;
+
+    public string Name { get; }
+
+    /// <summary>The picture's rectangle around its pivot, in design pixels, y up.</summary>
+    public Rect Bounds { get; }
+
+    public Vector2 Size => Bounds.Size;
+
+    public Border? Border { get; }
+
+    internal RasterCache Rasters { get; }
+
+    /// <exception cref="InvalidDataException">The markup has no usable view box.</exception>
+    public static Sprite FromSvg(string name, string markup) =>
+        ByMarkup.GetOrAdd(markup, static (markup, name) => new Sprite(name, markup), name);
+
+    /// <summary>Parses the picture ahead of its first drawing. Any thread may call it.</summary>
+    /// <exception cref="InvalidDataException">The markup is malformed.</exception>
+    public void Prepare() => _ = svg.Value;
+
+    /// <summary>Draws the picture so that it fills an image of the given size in pixels.</summary>
+    /// <exception cref="InvalidDataException">The markup is malformed.</exception>
+    public SKImage Rasterise(int width, int height)
+    {
+        var picture = svg.Value.Picture!;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    public override string ToString() => Name;
+
+    private SKSvg Parse(string markup)
+    {
+        try
+        {
+            var parsed = new SKSvg();
+            lock (ParserLock)
+                parsed.FromSvg(markup);
+            return parsed.Picture is null ? throw Malformed() : parsed;
+        }
+        catch (Exception exception) when (exception is not InvalidDataException)
+        {
+            throw Malformed(exception);
+        }
+    }
+
+    private float[] ReadNumbers(string markup, string attribute)
+    {
+        int start = markup.IndexOf(attribute + "=", StringComparison.Ordinal);
+        if (start < 0)
+            return [];
+        var value = markup.AsSpan(Math.Min(start + attribute.Length + 2, markup.Length));
+        return Array.ConvertAll(
+            value[..Math.Max(value.IndexOfAny('"', '\''), 0)].ToString().Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
+            text => float.TryParse(text, CultureInfo.InvariantCulture, out float number) ? number : throw Malformed());
+    }
+
+    private InvalidDataException Malformed(Exception? cause = null) => new($"The picture \"{Name}\" is malformed.", cause);
+}
