@@ -1,0 +1,96 @@
+using Marrowick.Engine;
+using SkiaSharp;
+
+namespace Marrowick.Tests;
+
+public sealed class DrawingTests : StageTest
+{
+    private static readonly Colour Red = Colour.Rgb(0xFF0000);
+    private static readonly Colour Blue = Colour.Rgb(0x0000FF);
+
+    private static Sprite Square => Sprite.FromSvg("square", """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -50 100 100"><path d="M-50-50h100v100h-100z" fill="#fff"/></svg>
+        """);
+
+    [Theory]
+    [InlineData("front", 0, 0, false)]
+    [InlineData("back", 1, 1, false)]
+    [InlineData("back", 0, -1, false)]
+    [InlineData("back", 0, 1, true)]
+    [InlineData("back", -1, -1, true)]
+    public void Sprites_sort_by_layer_then_order_then_height(string layer, int order, float y, bool behind)
+    {
+        Stage.SortingLayers = ["back", "front"];
+        Add(new Node("Red", new SpriteRenderer(Square) { Colour = Red, SortingLayer = layer, SortingOrder = order }).At(0, y));
+        Add(new Node("Blue", new SpriteRenderer(Square) { Colour = Blue, SortingLayer = "back" }));
+
+        Assert.Equal(behind ? Blue : Red, PixelAt(Screen.Centre));
+    }
+
+    [Fact]
+    public void A_group_sorts_as_one_but_a_canvas_inside_it_on_its_own()
+    {
+        var sign = new Node("Sign", new Canvas { SortingOrder = 2 }, new Image { Colour = Red }).Sized(1, 1).Inactive();
+        Add(new Node("Blue", new SpriteRenderer(Square) { Colour = Blue, SortingOrder = 1 }));
+        Add(new Node("Group", new SortingGroup(), new Node("Red", new SpriteRenderer(Square) { Colour = Red, SortingOrder = 9 }), sign));
+        Assert.Equal(Blue, PixelAt(Screen.Centre));
+
+        sign.Active = true;
+        Assert.Equal(Red, PixelAt(Screen.Centre));
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.4f, -30, 30, true)]
+    [InlineData(FillMethod.Horizontal, 0.4f, 0, 30, false)]
+    [InlineData(FillMethod.Radial, 0.25f, 30, 30, true)]
+    [InlineData(FillMethod.Radial, 0.25f, -30, 30, false)]
+    [InlineData(FillMethod.Radial, float.NaN, 30, 30, false)]
+    public void Fills_show_their_share(FillMethod method, float amount, float x, float y, bool shown)
+    {
+        Add(new Node("Bar", new Image(Square) { Colour = Red, FillMethod = method, FillAmount = amount }).Sized(100, 100), Ui);
+
+        Assert.Equal(shown ? Red : Stage.ClearColour, PixelAt(Screen.Centre + new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void Bad_pictures_are_reported_by_name()
+    {
+        Assert.Contains("art/nothing", Assert.Throws<FileNotFoundException>(() => Stage.Resources.Require<Sprite>("art/nothing")).Message);
+        Assert.Contains("boxless", Assert.Throws<InvalidDataException>(() => Sprite.FromSvg("boxless", "<svg/>")).Message);
+
+        Add(new Node("Torn", new SpriteRenderer(Sprite.FromSvg("torn", """<svg viewBox="0 0 9 9"><path d="""))));
+        PixelAt(Screen.Centre);
+        PixelAt(Screen.Centre);
+        Assert.Contains("torn", Assert.Single(Host.Log.TakeProblems()));
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        Node[] nodes =
+        [
+            Add(new Node("Sprite", new SpriteRenderer(Square) { Colour = Red })),
+            Add(new Node("Group", new SortingGroup(), new Node("Limb", new SpriteRenderer(Square)).Rotated(30))),
+            Add(new Node("Label", new Label("12.5K") { OutlineWidth = 0.2f }), Ui),
+            Add(new Node("Dial", new Clip(), new Image(Square) { FillMethod = FillMethod.Radial, FillAmount = 0.3f }).Sized(80, 80), Ui),
+        ];
+        using var surface = SKSurface.Create(new SKImageInfo(270, 480));
+        var canvas = surface.Canvas;
+        long AllocatedByFrames()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                foreach (var node in nodes)
+                    node.AnchoredPosition = new Vector2(i * 0.1f);
+                Host.Frame();
+                Stage.Draw(canvas, new Viewport(270, 480));
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        AllocatedByFrames();
+        Assert.Equal(0, AllocatedByFrames());
+    }
+}
