@@ -27,7 +27,7 @@ internal static class GeneratedRows
         }
     }
 
-    /// <summary>A shelf starts as one slot of its producer's first good and has a model for every size that it can grow to.</summary>
+    /// <summary>A shelf starts as one slot of its producer's first good and has a model for every size.</summary>
     private static void AddShelf(IReadOnlyDictionary<string, SourceTable> tables, SourceRow producer)
     {
         var place = producer.PlaceOf(nameof(DocProducer.ShelfId));

@@ -113,7 +113,8 @@ internal sealed class ReferenceCheck(IReadOnlyDictionary<string, SourceTable> ta
             return found;
         }
 
-        problems.Add(row, next, found is null ? $"{row.Table.Name} has no row {id}" : $"broken chain: row {id} is already on a chain");
+        var fault = found is null ? $"{row.Table.Name} has no row {id}" : $"broken chain: row {id} is already on a chain";
+        problems.Add(row, next, fault);
         return null;
     }
 }

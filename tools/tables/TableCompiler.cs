@@ -41,7 +41,8 @@ public sealed class TableCompiler
             problems.Add(new Place("tables", 1), $"{table.Name} is in no file");
         }
 
-        var files = tables.Values.ToDictionary(table => ConfigNames.File(table.Type), table => TableEncoder.Encode(table, problems));
+        var files = tables.Values.ToDictionary(
+            table => ConfigNames.File(table.Type), table => TableEncoder.Encode(table, problems));
         problems.ThrowIfAny();
 
         new ReferenceCheck(tables, problems).Run();

@@ -84,10 +84,12 @@ internal sealed class TableEncoder(SourceRow row, ConfigByteWriter writer, Probl
         }
         else if (node is not YamlScalarNode { Value: { } text } || !WriteScalar(type, text))
         {
-            var expected = type.IsEnum ? $"one of {string.Join(", ", Enum.GetNames(type))}" : type.IsGenericType ? "a list" : type.Name;
-            Report(path, $"expected {expected}, found '{node}'");
+            Report(path, $"expected {Describe(type)}, found '{node}'");
         }
     }
+
+    private static string Describe(Type type) =>
+        type.IsEnum ? $"one of {string.Join(", ", Enum.GetNames(type))}" : type.IsGenericType ? "a list" : type.Name;
 
     private bool WriteScalar(Type type, string text)
     {

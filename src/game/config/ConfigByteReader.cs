@@ -19,6 +19,9 @@ public sealed class ConfigByteReader(byte[] bytes)
     /// <summary>The number of bytes not yet read.</summary>
     public int Size => bytes.Length - position;
 
+    /// <summary>Whether a list was shortened to the bytes that were left, which never happens in a whole file.</summary>
+    public bool HasShortenedList { get; private set; }
+
     public int ReadInt() => unchecked((int)ReadCompact(sizeof(int)));
 
     /// <summary>Reads the count of a table's rows or of a list's elements.</summary>
@@ -45,7 +48,9 @@ public sealed class ConfigByteReader(byte[] bytes)
     public IReadOnlyList<T> ReadList<T>(Func<ConfigByteReader, T> readElement)
     {
         // Every element takes at least one byte, so a damaged count cannot reserve more than the file holds.
-        var count = Math.Min(ReadSize(), Size);
+        var stated = ReadSize();
+        var count = Math.Min(stated, Size);
+        HasShortenedList |= count < stated;
         var list = new List<T>(count);
         for (var i = 0; i < count; i++)
         {

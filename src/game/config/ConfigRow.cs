@@ -42,7 +42,8 @@ public abstract class ConfigRow
     public override string ToString() =>
         $"{{ {string.Concat(FieldsOf(GetType()).Select(field => $"{field.Name}:{TextOf(field.GetValue(this))},"))}}}";
 
-    private static string TextOf(object? value) => value is IList list ? $"[{string.Join(",", list.Cast<object>())}]" : $"{value}";
+    private static string TextOf(object? value) =>
+        value is IList list ? $"[{string.Join(",", list.Cast<object>())}]" : $"{value}";
 
     private IEnumerable<ConfigRow> NestedRecords()
     {

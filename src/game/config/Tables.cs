@@ -149,7 +149,8 @@ public sealed class Tables
         var reader = loader(file) ?? throw new SerializationException($"table {file} is missing");
         try
         {
-            return construct(reader);
+            var table = construct(reader);
+            return reader.HasShortenedList ? throw new SerializationException("it ends inside a list") : table;
         }
         catch (SerializationException error)
         {

@@ -1,0 +1,48 @@
+using Marrowick.Engine;
+using Marrowick.TableBuild;
+using MarrowickGames;
+
+namespace Marrowick.Tests;
+
+/// <summary>The game's tables, as they are or changed by patches: pieces of YAML that give only what differs.</summary>
+public static class TestTables
+{
+    /// <summary>A patch that moves lines 9 and 10 to a second world. Both worlds are complete at a progress of 2.</summary>
+    public const string TwoWorlds = """
+        TbWorld:
+          - { Id: 1, NextId: 2, NextProgress: 2, ProgressRewardIdList: [1] }
+          - { Id: 2, PreId: 1, NextId: 0, TemplatePath: World, ProductionLineId: 9, CashierCounterId: 1,
+              ResearchId: 1, AchievementId: 1, NextProgress: 2, ProgressRewardIdList: [] }
+        TbWorldProgressReward: [{ Id: 1, Progress: 1, Reward: { Type: Gem, IntValue: 5 } }]
+        TbProductionLine:
+          - { Id: 8, NextId: 0 }
+          - { Id: 9, PreId: 0, WorldId: 2, UnlockCost: 0 }
+          - { Id: 10, WorldId: 2 }
+        TbProducer: [{ Id: 9, WorldId: 2 }, { Id: 10, WorldId: 2 }]
+        """;
+
+    /// <summary>The files that the build put beside the tests, by name.</summary>
+    public static Dictionary<string, byte[]> BuiltFiles() => Directory
+        .GetFiles(Path.Combine(AppContext.BaseDirectory, nameof(EAssetFolder.Configs)))
+        .ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllBytes);
+
+    /// <summary>A compiler that holds the game's YAML.</summary>
+    public static TableCompiler Sources() => new TableCompiler().AddFolder(Path.Combine(AppContext.BaseDirectory, "tables"));
+
+    public static IReadOnlyDictionary<string, byte[]> Compile(params string[] patches) =>
+        patches.Aggregate(Sources(), (compiler, patch) => compiler.Patch("patch", patch)).Compile();
+
+    public static Tables Load(params string[] patches) => Load(patches.Length == 0 ? BuiltFiles() : Compile(patches));
+
+    public static Tables Load(IReadOnlyDictionary<string, byte[]> files) =>
+        new(name => files.TryGetValue(name, out var bytes) ? new ConfigByteReader(bytes) : null);
+
+    /// <summary>Makes a game that has not started yet load patched tables.</summary>
+    public static void PatchTables(this ResourceFolder resources, params string[] patches)
+    {
+        foreach (var (name, bytes) in Compile(patches))
+        {
+            resources.Register($"{EAssetFolder.Configs}/{name}.bytes", () => new ByteAsset(name, bytes));
+        }
+    }
+}

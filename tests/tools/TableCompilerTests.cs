@@ -1,0 +1,79 @@
+using Marrowick.TableBuild;
+using MarrowickGames;
+
+namespace Marrowick.Tests;
+
+public class TableCompilerTests
+{
+    [Theory]
+    [InlineData("TbProp: [{ Id: 1, Sped: 2 }]", "TbProp row 1, field Sped: unknown field")]
+    [InlineData("TbProp: [{ Id: 3, Path: Sack, Speed: 0 }]", "TbProp row 3, field CanCarryCount: missing field")]
+    [InlineData("TbReport: { ReportCoolDownTimer: 1.5 }", "TbReport, field ReportCoolDownTimer: expected Int32, found '1.5'")]
+    [InlineData("TbProp: [{ Id: 1, Speed: 1e99 }]", "TbProp row 1, field Speed: expected Single")]
+    [InlineData("TbAvailable: [{ Id: 2, CostType: Gems }]", "row 2, field CostType: expected one of None, Money, Gem")]
+    [InlineData("TbProducer: [{ Id: 2, LevelList: 5 }]", "TbProducer row 2, field LevelList: expected a list")]
+    [InlineData(
+        "TbGemAd: [{ Id: 1, RewardSet: { ImagePath: a, RewardList: [{ Type: Gem }] } }]",
+        "TbGemAd row 1, field RewardSet.RewardList[0].IntValue: missing field")]
+    [InlineData("TbNumberUnit: [{ Id: 0, Symbol: Z }, { Id: 1, Symbol: Z }]", "row 1, field Symbol: duplicate key Z")]
+    [InlineData("TbRateConfig: { RateFeatureId: 99 }", "TbRateConfig, field RateFeatureId: TbFeature has no row 99")]
+    [InlineData("TbProducerCard: [{ Id: 1, ItemIdList: [1, 77] }]", "row 1, field ItemIdList: TbItem has no row 77")]
+    [InlineData("TbResearchPage: [{ Id: 1, ItemStartId: 0, ItemEndId: 3 }]", "field ItemEndId: TbResearchItem has no row 0")]
+    [InlineData("TbCashierCounter: [{ Id: 3, NextId: 4 }]", "row 3, field NextId: TbCashierCounter has no row 4")]
+    [InlineData("TbCashierCounter: [{ Id: 3, NextId: 1 }]", "TbCashierCounter row 3, field NextId: broken chain")]
+    [InlineData("TbCashierCounter: [{ Id: 3, PreId: 1 }]", "TbCashierCounter row 3, field PreId: broken chain: expected 2")]
+    [InlineData("TbCashierCounter: [{ Id: 0, PreId: 0, NextId: 0, TemplatePath: a }]", "row 0, field Id: 0 ends a chain")]
+    [InlineData("TbProps: []", "there is no table TbProps")]
+    [InlineData("TbReport: { ReportCoolDownTimer: 1, ReportCoolDownTimer: 2 }", "Duplicate key ReportCoolDownTimer")]
+    [InlineData("TbReport: { ReportCoolDownTimer: [1 }", "flow sequence")]
+    public void AFaultIsReportedWithItsPlace(string patch, string expected)
+    {
+        var error = Assert.Throws<TableDataException>(() => TestTables.Compile($"# The fault is on line 2.\n{patch}"));
+
+        Assert.StartsWith("patch(2): error: ", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void RowsCutOffFromTheirChainAreReportedInTheirOwnFile()
+    {
+        var error = Assert.Throws<TableDataException>(() => TestTables.Compile("TbProductionLine: [{ Id: 9, NextId: 0 }]"));
+
+        Assert.Matches(@"world\.yaml\(\d+\): error: TbProductionLine row 10, field Id: broken chain", error.Message);
+    }
+
+    [Fact]
+    public void ATableOrRowCannotBeLeftOutOrGivenTwice()
+    {
+        const string prop = "{ Id: 1, Path: Basket, Speed: 0, CanCarryCount: 1 }";
+        var others = new TableCompiler();
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "tables")))
+        {
+            others.Add(file, File.ReadAllText(file).Replace("\nTbProp:\n", $"\nTbProp:\n  - {prop}\n"));
+        }
+
+        Assert.Contains("TbProp row 1, field Id: duplicate key 1", FaultOf(others));
+        Assert.Contains("TbProp is already in", FaultOf(TestTables.Sources().Add("more", $"TbProp: [{prop}]")));
+        Assert.Contains("TbProp is in no file", FaultOf(new TableCompiler()));
+
+        static string FaultOf(TableCompiler compiler) => Assert.Throws<TableDataException>(compiler.Compile).Message;
+    }
+
+    [Fact]
+    public void PatchesChangeOnlyWhatTheyName()
+    {
+        var shipped = TestTables.Load();
+
+        var tables = TestTables.Load(TestTables.TwoWorlds, """
+            TbCommonConfig: { OriginMoney: -5 }
+            TbProducer: { Defaults: { MaxLevel: 7 }, Rows: [{ Id: 2, MaxLevel: 9, RowItemIdList: [8, 7, 6, 5] }] }
+            """);
+
+        Assert.Equal(-5, tables.TbCommonConfig.OriginMoney);
+        Assert.Equal(shipped.TbCommonConfig.BGM, tables.TbCommonConfig.BGM);
+        Assert.Equal([7, 9], tables.TbProducer.DataList.Take(2).Select(producer => producer.MaxLevel));
+        Assert.Equal(8, tables.TbProducerShelfSlot[tables.TbProducerShelf[tables.TbProducer[2].ShelfId].SlotStartId].ItemId);
+        Assert.Equal([1, 2], tables.TbWorld.DataList.Select(world => world.Id));
+        Assert.Equal(CurrencyType.Gem, tables.TbAvailable[2].CostType);
+    }
+}
