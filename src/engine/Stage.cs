@@ -52,6 +52,8 @@ public sealed class Stage : IDisposable
 
     public PointerInput Input { get; }
 
+    public Mixer Mixer { get; } = new();
+
     /// <summary>The parent of all top-level nodes.</summary>
     public Node Root { get; }
 
@@ -125,6 +127,7 @@ public sealed class Stage : IDisposable
         if (!hasFocus)
             Input.Cancel();
         Behaviours.Run(hasFocus ? Hook.FocusGained : Hook.FocusLost);
+        Preferences.Flush();
     }
 
     public void SetPaused(bool paused) => Behaviours.Run(paused ? Hook.Paused : Hook.Resumed);
@@ -136,6 +139,7 @@ public sealed class Stage : IDisposable
             return;
         hasQuit = true;
         Behaviours.Run(Hook.Quit);
+        Preferences.Flush();
     }
 
     /// <summary>Destroys every node. It does not make the quit call.</summary>

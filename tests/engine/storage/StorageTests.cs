@@ -5,12 +5,12 @@ namespace Marrowick.Tests;
 
 public sealed class StorageTests : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("marrowick-");
+    private readonly TemporaryFolder folder = new();
     private readonly FileStore files;
 
-    public StorageTests() => files = new FileStore(Path.Combine(folder.FullName, "not-yet-made"));
+    public StorageTests() => files = new FileStore(Path.Combine(folder.Path, "not-yet-made"));
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void WritingKeepsThePreviousFileAndNothingElse()
