@@ -66,6 +66,16 @@ public sealed class PointerInput
             gesture?.Begin();
     }
 
+    /// <summary>Puts finger 0 down for the finger events alone: nothing on a canvas is pressed, dragged or clicked.</summary>
+    public void PressPastControls(Vector2 position)
+    {
+        if (IndexOf(0) >= 0)
+            return;
+        fingers.Add(new Finger(0, position));
+        Selected = null;
+        Raise(FingerDown, fingers[^1]);
+    }
+
     /// <summary>Moves a finger that is down; any other is ignored.</summary>
     public void Move(int finger, Vector2 position)
     {

@@ -1,0 +1,87 @@
+using Marrowick.Engine;
+using SkiaSharp;
+
+namespace Marrowick.Desktop;
+
+/// <summary>A window drawn by the graphics card.</summary>
+internal sealed unsafe class OpenGlWindow : GameWindow
+{
+    private const int StencilBits = 8;
+    private const uint Rgba8 = 0x8058;
+
+    private readonly SDL_GLContextState* context;
+    private readonly GRGlInterface? functions;
+    private readonly GRContext? graphics;
+    private GRBackendRenderTarget? target;
+    private SKSurface? surface;
+
+    private OpenGlWindow(SDL_Window* handle) : base(handle)
+    {
+        context = SDL_GL_CreateContext(handle);
+        if (context == null)
+            return;
+
+        // Under X11 any name at all is answered with an address, and Skia would call the ones for a library that is not loaded.
+        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        graphics = functions is null ? null : GRContext.CreateGl(functions);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    public static OpenGlWindow? TryOpen()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        if (OperatingSystem.IsMacOS())
+        {
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        }
+
+        var handle = Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (handle == null)
+            return null;
+
+        var window = new OpenGlWindow(handle);
+        if (window.BeginFrame(window.Viewport) is not null)
+            return window;
+
+        window.Dispose();
+        return null;
+    }
+
+    public override SKCanvas? BeginFrame(Viewport size)
+    {
+        if (graphics is not null && target?.Size != new SKSizeI(size.Width, size.Height))
+        {
+            ReleaseSurface();
+            target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            surface = SKSurface.Create(graphics, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        return surface?.Canvas;
+    }
+
+    public override void EndFrame()
+    {
+        graphics?.Flush();
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    public override void Dispose()
+    {
+        ReleaseSurface();
+        graphics?.AbandonContext(releaseResources: true);
+        graphics?.Dispose();
+        functions?.Dispose();
+        if (context != null)
+            SDL_GL_DestroyContext(context);
+        base.Dispose();
+    }
+
+    private void ReleaseSurface()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}

@@ -1,0 +1,39 @@
+using Marrowick.Engine;
+
+namespace Marrowick.Desktop;
+
+/// <summary>The player's own folder, held by one copy of the game at a time so that two cannot overwrite each other's saves.</summary>
+internal sealed class SaveFolder : IDisposable
+{
+    private const string LockName = "Running.lock";
+
+    // The system lets go of the lock when the process ends, however it ends, so the file itself may stay.
+    private readonly FileStream claim;
+
+    /// <exception cref="CannotStartException">The folder is out of reach or in use.</exception>
+    public SaveFolder()
+    {
+        Files = new FileStore(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
+            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."));
+        try
+        {
+            claim = new FileStream(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (IsHeldByAnother(error))
+        {
+            throw new CannotStartException($"another copy is already running with the saves in {Files.Folder}");
+        }
+        catch (Exception error) when (FileStore.IsAccessFailure(error))
+        {
+            throw new CannotStartException($"the save folder cannot be written to ({error.Message})");
+        }
+    }
+
+    public FileStore Files { get; }
+
+    public void Dispose() => claim.Dispose();
+
+    /// <summary>A sharing violation on Windows; elsewhere the system's own number for "would block".</summary>
+    private static bool IsHeldByAnother(IOException error) =>
+        error.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
+}

@@ -1,0 +1,52 @@
+using Marrowick.Engine;
+
+namespace Marrowick.Tests;
+
+public sealed class DesktopHabitTests : StageTest
+{
+    private readonly List<string> heard = [];
+
+    [Theory]
+    [InlineData("59 shown", "")]
+    [InlineData("-600 shown", "")]
+    [InlineData("60 shown, 1 shown", "gained")]
+    [InlineData("1 hidden, 600 hidden, 600 shown, 1 shown", "lost gained")]
+    [InlineData("600 hidden", "gained lost")]
+    public void TimeAwayIsAnnouncedOnce(string secondsAndStates, string expected)
+    {
+        Stage.Root.AddComponent(new FocusListener(heard));
+        var presence = new Presence(Stage);
+        presence.Update(isInBackground: false);
+
+        foreach (string[] step in secondsAndStates.Split(", ").Select(step => step.Split(' ')))
+        {
+            Host.Clock.Advance(TimeSpan.FromSeconds(int.Parse(step[0])));
+            presence.Update(step[1] == "hidden");
+        }
+
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
+    [Fact]
+    public void TheWheelDragsPastButtonsAndStartsAfreshWhenItTurnsBack()
+    {
+        Ui.AddComponent(new Button { PressedLook = _ => heard.Add("pressed") });
+        Stage.Input.FingerDown += _ => heard.Add("down");
+        Stage.Input.FingerMove += finger => heard.Add($"{finger.Position.Y - Screen.Centre.Y}");
+        Stage.Input.FingerUp += _ => heard.Add("up");
+        var wheel = new WheelDrag(Stage);
+
+        wheel.Turn(Screen.Centre, 1);
+        wheel.Turn(Screen.Centre, 1);
+        wheel.Turn(Screen.Centre, -0.1f);
+        Host.Run(1);
+        wheel.Update();
+
+        Assert.Equal("down -110 -220 up down 11 up", string.Join(' ', heard));
+    }
+
+    private sealed class FocusListener(List<string> heard) : Behaviour
+    {
+        protected override void OnFocus(bool hasFocus) => heard.Add(hasFocus ? "gained" : "lost");
+    }
+}
