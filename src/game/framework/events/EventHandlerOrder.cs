@@ -1,0 +1,123 @@
+namespace MarrowickGames;
+
+/// <summary>The order in which the handlers of one event run, for every event that has more than one.</summary>
+public static class EventHandlerOrder
+{
+    /// <summary>Handler class names by event name, first to last. A handler that is not listed runs after those that are.</summary>
+    public static IReadOnlyDictionary<string, string[]> ByEvent { get; } = new Dictionary<string, string[]>
+    {
+        ["DailyMidnightCycleEvent"] =
+        [
+            "DailyMidnightCycleEventGemTradeAdItemReset",
+            "DailyMidnightCycleEventSideBarAdReset",
+        ],
+        ["EnableAdEvent"] =
+        [
+            "EnableAdEventAdInterStart",
+            "EnableAdEventUIInGameStore",
+            "EnableAdAllEventUIMainRefresh",
+            "EnableAdEventProducerViewRefresh",
+            "EnableAdEventProductionLineViewRefresh",
+        ],
+        ["GemRefreshEvent"] =
+        [
+            "GemRefreshEventUIInGameStoreRefresh",
+            "GemRefreshEventEventUIMainRefresh",
+            "DiamondRefreshEventUIProducerResetRefresh",
+            "GemRefreshEventProducerViewRefresh",
+            "GemRefreshEventProductionLineViewRefresh",
+        ],
+        ["MoneyRefreshEvent"] =
+        [
+            "MoenyRefreshPropUnlockBtnRefresh",
+            "MoneyRefreshEventUIInGameStore",
+            "MoneyRefreshEventEventUIMainRefresh",
+            "MoneyRefreshEventCashierRefresh",
+            "MoneyRefreshEventWorldViewRefresh",
+            "MoneyRefreshEventProducerViewRefresh",
+            "MoneyRefreshEventProductionLineViewRefresh",
+        ],
+        ["ProducerLevelUpEvent"] =
+        [
+            "ProducerLevelUpEventFeatureActivate",
+            "ProducerLevelUpEventUIMainRefresh",
+            "ProducerLevelEventUpExpandRow",
+            "ProducerLevelUpEventWorldViewRefresh",
+            "FirstProducerLevelUpEventShelfRefresh",
+            "ProducerLevelUpEventProducerViewRefresh",
+            "ProducerLevelUpEventCashierUnlock",
+        ],
+        ["ProducerManuelAvailableEvent"] =
+        [
+            "ProducerManuelAvailableEventUICurrencyBarRefresh",
+            "ProducerManuelAvailableEventProductionStart",
+            "ProducerManuelAvailableEventViewRefresh",
+        ],
+        ["ProducerResetEvent"] =
+        [
+            "ProducerResetUpEventUIMainRefresh",
+            "ProducerResetEventProducerViewRefresh",
+            "ProducerResetEventShelfReset",
+        ],
+        ["ProducerStarEvent"] =
+        [
+            "ProducerStarEventWorldProgress",
+            "ProducerLevelUpEventShelfExpand",
+            "ProducerStarEventProducerViewRefresh",
+        ],
+        ["ProducerUnlockEvent"] =
+        [
+            "ProducerUnlockEventFeatureActivate",
+            "ProducerUnlockGuideBegin",
+            "ProducerUnlockEventUIMainRefresh",
+            "ProducerUnlockEventGameStateRefresh",
+            "ProducerUnlockEventWorldViewRefresh",
+            "FirstProducerUnlockEventShelfRefresh",
+            "ProducerUnlockEventProducerViewRefresh",
+            "ProducerUnlockEventUIShow",
+            "ProducerUnlockEventBagRackRefresh",
+            "ProducerUnlockEventProductionLineViewRefresh",
+        ],
+        ["RemoveAdEvent"] =
+        [
+            "RemoveAdEventAdInterStop",
+            "RemoveAdEventUIInGameStore",
+            "RemoveAdEventUIMainRefresh",
+            "RemoveAdEventProducerViewRefresh",
+            "RemoveAdEventProductionLineViewRefresh",
+        ],
+        ["ResearchUpgradeEvent"] =
+        [
+            "ResearchUpgradeEventUIMainRefresh",
+            "ResearchUpgradeEventUIResearchRefresh",
+            "ResearchUpgradeShelfExpandEvent",
+            "FirstProducerResearchEventShelfRefresh",
+        ],
+        ["SideBarSelectiveFeatureActionStartEvent"] =
+        [
+            "SideBarSelectiveFeatureActionStartEventUIMainRefresh",
+            "SideBarSelectiveFeatureActionStartEventProducerViewRefresh",
+        ],
+        ["SideBarSelectiveFeatureActionStopEvent"] =
+        [
+            "SideBarSelectiveFeatureActionStopEventUIMainRefresh",
+            "SideBarSelectiveFeatureActionStopEventProducerViewRefresh",
+        ],
+        ["TouchFingerUpEvent"] =
+        [
+            "TouchFingerUpEventPhysicsRefresh",
+            "TouchFingerUpEventProducerUpgradeViewRefresh",
+        ],
+        ["WorldResetEvent"] =
+        [
+            "WorldResetEventUIMainRefresh",
+            "WorldResetEventWorldViewRefresh",
+        ],
+    };
+
+    internal static int Rank(IEvent handler)
+    {
+        int rank = ByEvent.TryGetValue(handler.Type.Name, out var names) ? Array.IndexOf(names, handler.GetType().Name) : -1;
+        return rank < 0 ? int.MaxValue : rank;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Reflection;
+
+namespace MarrowickGames;
+
+/// <summary>The saved classes: the tag that stands for each in an entity set, and the length of its member list.</summary>
+public sealed class EntityFormatter
+{
+    /// <summary>The header byte before a 16-bit tag. Smaller tags are their own header byte.</summary>
+    internal const ushort WideTag = 250;
+
+    /// <summary>The header byte of an absent object or entity.</summary>
+    internal const byte Null = 255;
+
+    /// <summary>The tag of <see cref="Entity"/> in the union of <see cref="DisposableObject"/>.</summary>
+    internal const byte EntityCase = 1;
+
+    private readonly Dictionary<Type, ushort> typeToTag = [];
+    private readonly Dictionary<ushort, Type> tagToType = [];
+    private readonly Dictionary<Type, int> memberCounts = [];
+
+    /// <summary>Files those of the classes that carry a <see cref="SaveTagAttribute"/>.</summary>
+    public EntityFormatter(IEnumerable<Type> types)
+    {
+        foreach (var type in types.Where(type => type.IsAssignableTo(typeof(ISaveMembers))))
+        {
+            if (type.GetCustomAttribute<SaveTagAttribute>() is { } mark)
+            {
+                tagToType.Add(mark.Tag, type);
+                typeToTag.Add(type, mark.Tag);
+            }
+        }
+    }
+
+    /// <summary>The saved classes of the game.</summary>
+    public static EntityFormatter Default { get; } = new(typeof(Entity).Assembly.GetTypes());
+
+    public IReadOnlyDictionary<Type, ushort> Tags => typeToTag;
+
+    internal ushort TagOf(Type type) => typeToTag.TryGetValue(type, out ushort tag)
+        ? tag
+        : throw new SaveFormatException($"{type.FullName} has no tag in the union of {nameof(Entity)}.");
+
+    internal Type TypeOf(ushort tag) => tagToType.GetValueOrDefault(tag)
+        ?? throw new SaveFormatException($"The tag {tag} is not in the union of {nameof(Entity)}.");
+
+    internal int MemberCount(Type type)
+    {
+        if (!memberCounts.TryGetValue(type, out int count))
+        {
+            memberCounts[type] = count = new SaveReader(this, []).CountMembers(type);
+        }
+
+        return count;
+    }
+}
+
+/// <summary>Turns a saved object into the bytes of the save format, and back.</summary>
+public static class SerializerHelper
+{
+    public static byte[] Serialize<T>(T? value) where T : Entity, ISaveMembers
+    {
+        var writer = new SaveWriter(EntityFormatter.Default);
+        writer.WriteObject(value);
+        return writer.ToArray();
+    }
+
+    /// <exception cref="SaveFormatException">The bytes are not a <typeparamref name="T"/>.</exception>
+    public static T? Deserialize<T>(byte[] bytes) where T : Entity, ISaveMembers
+    {
+        var reader = new SaveReader(EntityFormatter.Default, bytes);
+        var value = reader.ReadObject<T>();
+
+        // Left-over bytes betray a damaged count, which would otherwise drop part of the save without a word.
+        return reader.BytesLeft == 0 ? value : throw new SaveFormatException($"{reader.BytesLeft} bytes follow the record.");
+    }
+}

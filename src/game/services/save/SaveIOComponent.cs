@@ -1,0 +1,136 @@
+namespace MarrowickGames;
+
+/// <summary>Writes and reads the save file, and runs the autosave.</summary>
+public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
+{
+    public const string SaveFileNameFormat = "SaveFile{0}.data";
+
+    public FileStore store = null!;
+
+    /// <summary>The autosave timer on the unscaled game clock; 0 when none runs.</summary>
+    public long saveTimerId;
+
+    /// <summary>Milliseconds between autosaves.</summary>
+    public long saveInterval = 60_000;
+
+    /// <summary>
+    /// Set from a restore until the start-up has looked at the time away. A save made meanwhile keeps the last login time that it
+    /// was restored with, or the money earned while away would be lost.
+    /// </summary>
+    public bool awaitsOfflineCheck;
+
+    /// <summary>Set by the boot. Until then saving does nothing.</summary>
+    public SaveComponent? SaveComponent { get; set; }
+}
+
+/// <summary>What the player is told when the disk lets the game down.</summary>
+public static class SaveNotices
+{
+    public const string WriteFailed = "Your progress could not be saved.";
+    public const string ReadFailed = "Your save could not be read. Please restart.";
+    public const string PreviousRestored = "Your save was damaged. The one before it is back.";
+    public const string StartedAnew = "Your save was damaged. Starting a new game.";
+}
+
+/// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
+public static class SaveIOComponentSystem
+{
+    public static string GetSaveFileName(int index) => string.Format(SaveIOComponent.SaveFileNameFormat, index);
+
+    public static string GetSaveFilePath(this SaveIOComponent self, int index) => self.store.PathOf(GetSaveFileName(index));
+
+    public static bool FileExist(this SaveIOComponent self, int index) => self.store.Exists(self.GetSaveFilePath(index));
+
+    /// <summary>Writes the current save, if there is one. A failure leaves the old file intact; it is logged, shown and rethrown.</summary>
+    public static void Save(this SaveIOComponent self)
+    {
+        if (self.SaveComponent?.GetCurrent() is not { } save)
+        {
+            return;
+        }
+
+        try
+        {
+            self.store.WriteAll(self.GetSaveFilePath(save.Index), SerializerHelper.Serialize(save));
+        }
+        catch (Exception e)
+        {
+            LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
+            Stage.Current.ShowNotice(SaveNotices.WriteFailed);
+            throw;
+        }
+    }
+
+    /// <summary>Saves now. A running autosave then counts a full interval from this moment, even when the write fails.</summary>
+    public static void SaveImmediate(this SaveIOComponent self)
+    {
+        if (self.HasSaveTimer())
+        {
+            self.StopSaveTimer();
+            self.StartSaveTimer();
+        }
+
+        self.Save();
+    }
+
+    /// <summary>Reads a file and attaches its save to the scene.</summary>
+    /// <exception cref="SaveFormatException">The file is damaged; nothing was attached.</exception>
+    public static Save Load(this SaveIOComponent self, string filePath)
+    {
+        var save = self.Read(filePath);
+        self.awaitsOfflineCheck = true;
+        self.SaveComponent!.Load(save);
+        return save;
+    }
+
+    /// <summary>Reads and checks a file of the current slot without attaching anything.</summary>
+    /// <exception cref="SaveFormatException">The file is damaged.</exception>
+    public static Save Read(this SaveIOComponent self, string filePath)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = self.store.ReadAll(filePath);
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            LogPrinter.Error($"{e}");
+            throw;
+        }
+
+        return SerializerHelper.Deserialize<Save>(bytes) switch
+        {
+            null or { entities: null } => throw new SaveFormatException("The file holds no save."),
+            var save when save.Index == self.SaveComponent!.currentIndex => save,
+            var save => throw new SaveFormatException($"The file holds the save of slot {save.Index}."),
+        };
+    }
+
+    public static bool HasSaveTimer(this SaveIOComponent self) => self.saveTimerId > 0;
+
+    /// <summary>Starts the autosave unless it runs. An interval below 100 ms starts none.</summary>
+    public static void StartSaveTimer(this SaveIOComponent self)
+    {
+        if (!self.HasSaveTimer())
+        {
+            self.saveTimerId = Clocks.Unscaled.NewRepeatedTimer(self.saveInterval, TimerInvokeType.SaveFile, self);
+        }
+    }
+
+    public static void StopSaveTimer(this SaveIOComponent self) => Clocks.Unscaled.Remove(ref self.saveTimerId);
+}
+
+internal sealed class SaveIOComponentAwakeSystem : AwakeSystem<SaveIOComponent>
+{
+    protected override void Awake(SaveIOComponent self)
+    {
+        SaveIOComponent.Instance = self;
+        self.store = Stage.Current.Files;
+    }
+}
+
+[Invoke(TimerInvokeType.SaveFile)]
+internal sealed class SaveFileTimer : ATimer<SaveIOComponent>
+{
+    protected override void Run(SaveIOComponent self) => self.Save();
+}

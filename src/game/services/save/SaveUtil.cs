@@ -1,0 +1,108 @@
+namespace MarrowickGames;
+
+/// <summary>The start-up check of the save.</summary>
+public static class SaveUtil
+{
+    /// <summary>Restores or creates the save, and creates the saved root components that it lacks.</summary>
+    public static void CheckLocalSave(EntityScene scene)
+    {
+        var io = scene.Require<SaveIOComponent>();
+        var saves = scene.Require<SaveComponent>();
+        var restored = io.FileExist(saves.currentIndex) ? Restore(io, io.GetSaveFilePath(saves.currentIndex)) : null;
+        var save = restored ?? saves.CreateSave(saves.currentIndex);
+        bool needSave = restored is null;
+
+        // The order is that of the awake systems of a new game, and that of the roots in its file.
+
+        if (needSave)
+        {
+            SaveOrGoOn(io);
+        }
+    }
+
+    /// <summary>Adds a saved root component to the scene and to the save, unless the scene has it.</summary>
+    public static void CheckSaveEntity<T>(EntityScene scene, Save save, ref bool needSave)
+        where T : Entity, ISerializeToEntity, new()
+    {
+        if (scene.GetComponent<T>() is null)
+        {
+            save.AddEntity(scene.AddComponent<T>());
+            needSave = true;
+        }
+    }
+
+    /// <summary>
+    /// The save in the file or, when that is damaged, the one before it; none when both are. A file that the disk will not give
+    /// may be sound, so that ends the boot rather than risk writing over it.
+    /// </summary>
+    private static Save? Restore(SaveIOComponent io, string path)
+    {
+        try
+        {
+            try
+            {
+                return io.Load(path);
+            }
+            catch (SaveFormatException e)
+            {
+                LogPrinter.Error(e);
+                return Recover(io, path);
+            }
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            Stage.Current.ShowNotice(SaveNotices.ReadFailed);
+            throw;
+        }
+    }
+
+    private static Save? Recover(SaveIOComponent io, string path)
+    {
+        // The previous file is judged first: if it cannot be read, the next start must still find the damaged file and come here.
+        string previous = FileStore.PreviousName(path);
+        bool canGoBack = io.store.Exists(previous) && CheckOrMoveAside(io, previous);
+        MoveAside(io.store, path);
+        if (!canGoBack)
+        {
+            Stage.Current.ShowNotice(SaveNotices.StartedAnew);
+            return null;
+        }
+
+        io.store.Rename(previous, path);
+        Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
+        return io.Load(path);
+    }
+
+    private static bool CheckOrMoveAside(SaveIOComponent io, string path)
+    {
+        try
+        {
+            io.Read(path);
+            return true;
+        }
+        catch (SaveFormatException e)
+        {
+            LogPrinter.Error(e);
+            MoveAside(io.store, path);
+            return false;
+        }
+    }
+
+    private static void MoveAside(FileStore store, string path)
+    {
+        var names = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged{number}");
+        store.Rename(path, names.First(name => !store.Exists(name)));
+    }
+
+    private static void SaveOrGoOn(SaveIOComponent io)
+    {
+        try
+        {
+            io.SaveImmediate();
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            // Already logged and shown. The game can be played, and the autosave tries again.
+        }
+    }
+}
