@@ -94,6 +94,10 @@ public sealed class Stage : IDisposable
 
     internal LayoutQueue Layout { get; } = new();
 
+    internal TweenLoop Tweens { get; } = new();
+
+    internal List<BoxCollider> Colliders { get; } = [];
+
     /// <summary>Finds a node by its absolute path, with or without a leading "/".</summary>
     public Node? Find(string path) => Root.Find(path);
 
@@ -104,13 +108,14 @@ public sealed class Stage : IDisposable
         NoticeShown?.Invoke(text);
     }
 
-    /// <summary>Runs one frame: starts new behaviours, then updates, then late updates.</summary>
+    /// <summary>Runs one frame: moves the tweens, starts new behaviours, then updates, then late updates.</summary>
     public void Frame(float deltaTime)
     {
         DeltaTime = Math.Clamp(deltaTime, 0, MaxDeltaTime);
         Time += DeltaTime;
         FrameCount++;
 
+        Tweens.Run(DeltaTime);
         Behaviours.Run(Hook.Update);
         Behaviours.Run(Hook.LateUpdate);
     }
