@@ -96,12 +96,12 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>Draws glyphs laid out y down around the node's origin: filled, or stroked when a width is given.</summary>
-    internal void DrawText(SKTextBlob glyphs, Colour colour, float strokeWidth = 0)
+    internal void DrawText(SKTextBlob glyphs, Colour colour, float strokeWidth = 0, float drop = 0)
     {
         var toDevice = Matrix3x2.CreateScale(1, -1) * Transform;
         toDevice.Translation = Vector2.Round(toDevice.Translation);
         SetMatrix(toDevice);
-        canvas.DrawText(glyphs, 0, 0, Shape(colour, strokeWidth));
+        canvas.DrawText(glyphs, 0, drop, Shape(colour, strokeWidth));
     }
 
     internal void PushClip(Rect area)

@@ -35,6 +35,9 @@ public sealed class Canvas : SortingGroup
 {
     public Camera? Camera { get; init; }
 
+    /// <summary>Keeps a nested canvas in the tree order of the canvas around it, instead of sorting it on its own.</summary>
+    public bool IsInline { get; init; }
+
     protected override void OnCreated()
     {
         if (Camera is null)

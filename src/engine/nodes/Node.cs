@@ -152,7 +152,7 @@ public sealed partial class Node : INodeContent
         switch (component)
         {
             case Graphic graphic: Graphics = [.. Graphics, graphic]; break;
-            case SortingGroup grouping: Grouping = grouping; break;
+            case SortingGroup grouping and not Canvas { IsInline: true }: Grouping = grouping; break;
             case Clip clip: Clip = clip; break;
             case LayoutGroup layoutGroup: LayoutGroup = layoutGroup; break;
         }

@@ -36,6 +36,15 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
     /// <summary>The width of the stroke beneath the letters, as a share of the font size.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>How far below the letters the stroke is drawn a second time, as a share of the font size.</summary>
+    public float OutlineDrop { get; set; }
+
+    /// <summary>The height of inline sprites, as a share of the font size.</summary>
+    public float SpriteHeight { get; set => Change(ref field, value); } = 1.25f;
+
+    /// <summary>The opacity of inline sprites, on top of the label's own.</summary>
+    public float SpriteAlpha { get; set; } = 1;
+
     /// <summary>The size at which the text is really drawn.</summary>
     public float DrawnFontSize => CurrentLayout().FontSize;
 
@@ -58,11 +67,11 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
 
     void ILayout.Rebuild()
     {
-        using var unbounded = new TextLayout(RichText.Parse(Text ?? ""), Weight, FontSize, float.PositiveInfinity);
+        using var unbounded = new TextLayout(RichText.Parse(Text ?? ""), this, FontSize, float.PositiveInfinity);
         Node.Size = Node.Size with { X = Math.Min(MathF.Ceiling(unbounded.Size.X), FitWidthUpTo.GetValueOrDefault()) };
     }
 
-    protected internal override void Draw(Painter painter) => CurrentLayout().Draw(painter, Colour, OutlineColour, OutlineWidth);
+    protected internal override void Draw(Painter painter) => CurrentLayout().Draw(painter);
 
     protected override void OnCreated() => Invalidate();
 
@@ -99,9 +108,9 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
         DropLayout();
         var tokens = RichText.Parse(Text ?? "");
         float wrapWidth = Wrap ? area.Width : float.PositiveInfinity;
-        layout = new TextLayout(tokens, Weight, FontSize, wrapWidth);
+        layout = new TextLayout(tokens, this, FontSize, wrapWidth);
         while (ShrinkToFit && area.Width > 0 && layout.FontSize > SmallestFontSize && Overflows(layout, area))
-            layout = new TextLayout(tokens, Weight, layout.FontSize * 0.95f, wrapWidth);
+            layout = new TextLayout(tokens, this, layout.FontSize * 0.95f, wrapWidth);
         layout.Place(area, Alignment);
         laidOutIn = area;
         return layout;

@@ -8,18 +8,17 @@ internal sealed class TextLayout : IDisposable
     // Shares of the font size.
     private const float LineHeight = 1.2f;
     private const float CapitalHeight = 0.71f;
-    private const float SpriteHeight = 1.25f;
 
     private readonly List<Piece> pieces = [];
     private readonly List<Line> lines = [];
     private readonly List<(SKTextBlob Glyphs, Colour? Colour)> runs = [];
     private readonly List<(Sprite Sprite, Rect Area)> sprites = [];
-    private readonly FontWeight weight;
+    private readonly Label label;
 
     /// <param name="wrapWidth">Lines break at a space to stay within it.</param>
-    public TextLayout(List<TextToken> tokens, FontWeight weight, float fontSize, float wrapWidth)
+    public TextLayout(List<TextToken> tokens, Label label, float fontSize, float wrapWidth)
     {
-        this.weight = weight;
+        this.label = label;
         FontSize = fontSize;
         foreach (var token in tokens)
             pieces.Add(Measure(token));
@@ -50,19 +49,24 @@ internal sealed class TextLayout : IDisposable
         }
     }
 
-    /// <param name="outlineWidth">The stroke's full width, as a share of the font size.</param>
-    public void Draw(Painter painter, Colour colour, Colour outlineColour, float outlineWidth)
+    public void Draw(Painter painter)
     {
-        if (outlineWidth > 0)
+        var colour = label.Colour;
+        if (label.OutlineWidth > 0)
         {
+            var outline = label.OutlineColour.WithAlpha(label.OutlineColour.A * colour.A);
             foreach (var (glyphs, _) in runs)
-                painter.DrawText(glyphs, outlineColour.WithAlpha(outlineColour.A * colour.A), outlineWidth * FontSize);
+            {
+                if (label.OutlineDrop > 0)
+                    painter.DrawText(glyphs, outline, label.OutlineWidth * FontSize, label.OutlineDrop * FontSize);
+                painter.DrawText(glyphs, outline, label.OutlineWidth * FontSize);
+            }
         }
 
         foreach (var (glyphs, ownColour) in runs)
             painter.DrawText(glyphs, ownColour?.WithAlpha(colour.A) ?? colour);
         foreach (var (sprite, area) in sprites)
-            painter.DrawSprite(sprite, area, Colour.White.WithAlpha(colour.A));
+            painter.DrawSprite(sprite, area, Colour.White.WithAlpha(colour.A * label.SpriteAlpha));
     }
 
     public void Dispose()
@@ -75,12 +79,12 @@ internal sealed class TextLayout : IDisposable
     {
         float size = FontSize * token.Style.Scale;
         if (token.Kind != TokenKind.Sprite)
-            return new Piece(token, null, Fonts.Get(weight, size).MeasureText(token.Text));
+            return new Piece(token, null, Fonts.Get(label.Weight, size).MeasureText(token.Text));
 
         var sprite = Stage.Current.TextSettings?.InlineSprites.GetValueOrDefault(token.Text);
         if (sprite is null)
             Stage.Current.Log.Error($"There is no inline sprite \"{token.Text}\".");
-        return new Piece(token, sprite, sprite is null ? 0 : size * SpriteHeight * sprite.Size.X / sprite.Size.Y);
+        return new Piece(token, sprite, sprite is null ? 0 : size * label.SpriteHeight * sprite.Size.X / sprite.Size.Y);
     }
 
     private void BreakLines(float wrapWidth)
@@ -126,10 +130,10 @@ internal sealed class TextLayout : IDisposable
         if (piece.Sprite is { } sprite)
         {
             var centre = pen + new Vector2(piece.Width, CapitalHeight * size) / 2;
-            sprites.Add((sprite, Rect.Around(centre, new Vector2(piece.Width, size * SpriteHeight))));
+            sprites.Add((sprite, Rect.Around(centre, new Vector2(piece.Width, size * label.SpriteHeight))));
         }
         else if (piece.Token.Kind == TokenKind.Word
-            && SKTextBlob.Create(piece.Token.Text, Fonts.Get(weight, size), new SKPoint(pen.X, -pen.Y)) is { } glyphs)
+            && SKTextBlob.Create(piece.Token.Text, Fonts.Get(label.Weight, size), new SKPoint(pen.X, -pen.Y)) is { } glyphs)
         {
             runs.Add((glyphs, style.Colour));
         }
