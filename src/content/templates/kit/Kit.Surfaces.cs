@@ -13,7 +13,7 @@ public static partial class Kit
     public static Node Banner(string name, Colour colour, float width, float height, params INodeContent?[] content) =>
         Surface(name, Skins.Banner(colour, width, height), content);
 
-    /// <summary>A card that points at what lies below it. Its title is the child "E_Title".</summary>
+    /// <summary>A card that points at what lies above it. Its title is the child "E_Title".</summary>
     public static Node Callout(string name, string title, Colour colour, float width, float height, params INodeContent?[] content) =>
         Surface(
             name, Skins.Callout(colour, width, height),

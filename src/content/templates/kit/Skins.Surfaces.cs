@@ -8,6 +8,9 @@ public static partial class Skins
     /// <summary>The height of a callout's coloured heading.</summary>
     public const float CalloutHeading = 48;
 
+    /// <summary>How far a callout's point reaches above its top.</summary>
+    public const float CalloutPoint = 20;
+
     private const float CardRadius = 24;
 
     private static readonly Colour Paper = Colour.Rgb(0xFFFBEF);
@@ -71,20 +74,19 @@ public static partial class Skins
     public static Sprite Banner(Colour colour, float width, float height) =>
         Plaque(colour.Lit(0.27f), colour.Shaded(0.18f), width, height);
 
-    /// <summary>A card with a coloured heading and a point below.</summary>
+    /// <summary>A card with a coloured heading and a point above.</summary>
     public static Sprite Callout(Colour colour, float width, float height)
     {
-        const float Point = 20;
         float x = width / 2, y = height / 2;
-        string crown = $"M{-x},{26 - y} q0,-26 26,-26 H{x - 26} q26,0 26,26";
-        string foot = $"V{y - 26} q0,26 -26,26 H18 L0,{y + Point} L-18,{y} H{26 - x} q-26,0 -26,-26Z";
+        string crown = $"M{-x},{26 - y} q0,-26 26,-26 H-18 L0,{-y - CalloutPoint} L18,{-y} H{x - 26} q26,0 26,26";
+        string foot = $"V{y - 26} q0,26 -26,26 H{26 - x} q-26,0 -26,-26Z";
         var sketch = new SvgSketch();
         string heading = sketch.Vertical((0, colour.Lit(0.3f)), (0.55f, colour), (1, colour.Shaded(0.12f)));
         return sketch
             .Shadow(-y, width, height + 2, 26)
             .Path($"{crown} {foot}", sketch.Fade(Paper, Parchment), Outline())
             .Path($"{crown} V{CalloutHeading - y} H{-x}Z", heading, Outline())
-            .ToSprite("callout", width + OutlineRoom, height + 2 * Point + OutlineRoom);
+            .ToSprite("callout", width + OutlineRoom, height + 2 * CalloutPoint + OutlineRoom);
     }
 
     /// <summary>A white row on a cream page. The sprite is exactly of this size, so that rows stack evenly.</summary>

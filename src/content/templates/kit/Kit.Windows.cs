@@ -1,0 +1,98 @@
+using Marrowick.Engine;
+using MarrowickGames;
+
+namespace Marrowick.Content;
+
+// Whole windows and their parts. A dialog's content is placed against its board, whose awning covers the first 90 pixels.
+public static partial class Kit
+{
+    public const float DialogWidth = 592;
+
+    /// <summary>The width of a dialog that holds a list.</summary>
+    public const float WideDialogWidth = 640;
+
+    /// <summary>How much narrower than its dialog a row or card is.</summary>
+    public const float DialogMargins = 60;
+
+    private const float OpeningTime = 0.24f;
+    private const float VeilOpacity = 0.84f;
+
+    private static readonly AnimationClip Opening = new AnimationClip("Open", OpeningTime)
+        .Scale("", 0.7f, (OpeningTime, 1, Ease.BackOut))
+        .Fade("", 0, (OpeningTime / 2, 1));
+
+    private static readonly AnimationClip Closing = new AnimationClip(UIAssets.CloseTrigger, OpeningTime)
+        .Scale("", 1, (OpeningTime / 3, 1.04f), (OpeningTime, 0.75f))
+        .Fade("", 1, (OpeningTime / 3, 1), (OpeningTime, 0));
+
+    private static readonly AnimationClip FadingIn = new AnimationClip("Open", OpeningTime).Fade("", 0, (OpeningTime / 2, 1));
+
+    /// <summary>The root of a window, as large as the screen. By itself it neither shows nor blocks anything.</summary>
+    public static Node Window(params INodeContent?[] content) => new Node("Window", content).Sized(Screen.Size);
+
+    /// <summary>The usual window: "E_BlackBG", then "Panel" with "Bg/TitleBg/E_Title" and the content.</summary>
+    public static Node Dialog(string title, Colour colour, float height, params INodeContent?[] content) =>
+        Dialog(title, colour, new Vector2(DialogWidth, height), content);
+
+    public static Node Dialog(string title, Colour colour, Vector2 size, params INodeContent?[] content) =>
+        Window(Veil(), Panel(Board("Bg", colour, size, TitlePlate("TitleBg", "E_Title", title, colour)), content));
+
+    /// <summary>The dark backdrop that keeps the pointer from whatever lies behind the window.</summary>
+    public static Node Veil(string name = "E_BlackBG", params INodeContent?[] content) =>
+        Group(name, new Image { Colour = Palette.Night.WithAlpha(VeilOpacity) }, new Animator(FadingIn), new VeilFade()).With(content);
+
+    /// <summary>The part of a window that springs open and plays the closing animation. It is as large as its first child.</summary>
+    public static Node Panel(Node main, params INodeContent?[] content) =>
+        Widget(UIAssets.Panel, main, new Animator(Opening, Closing)).With(content);
+
+    /// <summary>Springs open whenever it is shown. For windows without a panel, which hide at once.</summary>
+    public static Node PoppingIn(this Node node) => node.With(new Animator(Opening));
+
+    /// <summary>A cream page in a wooden frame, under a striped awning.</summary>
+    public static Node Board(string name, Colour colour, float height, params INodeContent?[] content) =>
+        Board(name, colour, new Vector2(DialogWidth, height), content);
+
+    public static Node Board(string name, Colour colour, Vector2 size, params INodeContent?[] content) => new Node(
+        name,
+        Surface("Page", Skins.Board(size.X, size.Y)),
+        Picture("Awning", Skins.Awning(colour, size.X + 36, 101, 11)).FromTop(32)).Sized(size).With(content);
+
+    /// <summary>A plate as wide as its title, placed on the awning of a board.</summary>
+    /// <param name="width">For a title that code writes.</param>
+    public static Node TitlePlate(string name, string labelName, string title, Colour colour, float? width = null)
+    {
+        const float Size = 44;
+        float plate = width ?? PlateWidth(title, Size);
+        return Plate(name, colour, plate, 84, Caption(labelName, title, Size, plate - 50).At(0, 5)).FromTop(-20);
+    }
+
+    /// <summary>A title on a ribbon, for a window without a board.</summary>
+    /// <param name="width">For a title that code writes.</param>
+    public static Node Ribbon(string name, string labelName, string title, Colour colour, float? width = null)
+    {
+        const float Size = 52;
+        float plate = width ?? PlateWidth(title, Size);
+        return new Node(
+            name,
+            Picture("Ends", Skins.RibbonEnds(colour, plate)).At(0, -14),
+            Plate("Plate", colour, plate, 92),
+            Caption(labelName, title, Size, plate - 50).At(0, 5)).Sized(plate, 92);
+    }
+
+    /// <summary>An illustration, placed just below the awning of a board. It ends 418 pixels from the board's top.</summary>
+    public static Node Illustration(string name, string? art) => Icon(name, art, 512, 316).FromTop(260);
+
+    // The widest plate still clears the close button.
+    private static float PlateWidth(string title, float size) =>
+        Math.Clamp(MathF.Round(Fonts.Get(FontWeight.Black, size).MeasureText(title) / 2) * 2 + 90, 240, 480);
+
+    /// <summary>Fades the veil together with the panel beside it.</summary>
+    private sealed class VeilFade : Behaviour
+    {
+        private Node? panel;
+
+        protected override void OnCreated() => panel = Node.Parent?.Find(UIAssets.Panel);
+
+        protected override void OnLateUpdate() => Node.RequireComponent<Image>().Alpha = VeilOpacity * (panel?.Alpha ?? 1);
+    }
+}
