@@ -18,7 +18,7 @@ public static partial class Kit
     private const float VeilOpacity = 0.84f;
 
     private static readonly AnimationClip Opening = new AnimationClip("Open", OpeningTime)
-        .Scale("", 0.7f, (OpeningTime, 1, Ease.BackOut))
+        .Scale("", 0.7f, (OpeningTime, 1, Ease.OutBack))
         .Fade("", 0, (OpeningTime / 2, 1));
 
     private static readonly AnimationClip Closing = new AnimationClip(UIAssets.CloseTrigger, OpeningTime)
