@@ -70,7 +70,7 @@ public sealed class BoxCollider(Vector2 size) : Behaviour
 }
 
 /// <summary>Makes its node drift, as a mass of 1 with no gravity and no friction.</summary>
-public sealed class Body : Behaviour
+public sealed class RigidBody : Behaviour
 {
     /// <summary>World units a second.</summary>
     public Vector2 Velocity { get; set; }

@@ -109,7 +109,7 @@ public sealed class AnimationTests : StageTest
     {
         var belt = new Belt();
         Add(new Node("Belt", new BoxCollider(new Vector2(4)) { IsTrigger = true }, belt));
-        var crate = Add(new Node("Crate", new BoxCollider(Vector2.One), new Body()).OnLayer("Crates"));
+        var crate = Add(new Node("Crate", new BoxCollider(Vector2.One), new RigidBody()).OnLayer("Crates"));
         Assert.Equal(crate, BoxCollider.At(new Vector2(0.4f), "Crates")?.Node);
         Assert.Null(BoxCollider.At(new Vector2(1), "Crates"));
 
@@ -148,6 +148,6 @@ public sealed class AnimationTests : StageTest
 
         public void OnTriggerEnter(BoxCollider other) => Entries++;
 
-        public void OnTriggerStay(BoxCollider other) => other.Node.RequireComponent<Body>().AddForce(new Vector2(0, 2));
+        public void OnTriggerStay(BoxCollider other) => other.Node.RequireComponent<RigidBody>().AddForce(new Vector2(0, 2));
     }
 }
