@@ -1,3 +1,4 @@
+using Marrowick.Content;
 using Marrowick.Engine;
 
 namespace Marrowick.Desktop;
@@ -49,6 +50,7 @@ internal static class Program
             stage.Log.Error(error.Message);
         }
 
+        Market.Start(stage);
         new DesktopHost(stage, window, sound).Run();
     }
 

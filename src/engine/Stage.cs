@@ -34,7 +34,7 @@ public sealed class Stage : IDisposable
     }
 
     /// <summary>Raised by <see cref="ShowNotice"/>; the content decides what a notice looks like.</summary>
-    public event Action<string>? NoticeShown;
+    public event Action<string, bool>? NoticeShown;
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
@@ -102,10 +102,11 @@ public sealed class Stage : IDisposable
     public Node? Find(string path) => Root.Find(path);
 
     /// <summary>Tells the player something in one line over the game.</summary>
-    public void ShowNotice(string text)
+    /// <param name="staysUp">The game cannot go on, so the notice does not fade.</param>
+    public void ShowNotice(string text, bool staysUp = false)
     {
         LastNotice = text;
-        NoticeShown?.Invoke(text);
+        NoticeShown?.Invoke(text, staysUp);
     }
 
     /// <summary>Runs one frame: moves the tweens, starts new behaviours, then updates, then late updates.</summary>

@@ -9,7 +9,7 @@ public enum FontWeight
 }
 
 /// <summary>The sprites that text can show with <c>&lt;sprite name=X&gt;</c>.</summary>
-public sealed record TextSettings(IReadOnlyDictionary<string, Sprite> InlineSprites);
+public sealed record TextSettings(Func<string, Sprite?> FindInlineSprite);
 
 /// <summary>The built-in typefaces.</summary>
 public static class Fonts

@@ -81,7 +81,7 @@ internal sealed class TextLayout : IDisposable
         if (token.Kind != TokenKind.Sprite)
             return new Piece(token, null, Fonts.Get(label.Weight, size).MeasureText(token.Text));
 
-        var sprite = Stage.Current.TextSettings?.InlineSprites.GetValueOrDefault(token.Text);
+        var sprite = Stage.Current.TextSettings?.FindInlineSprite(token.Text);
         if (sprite is null)
             Stage.Current.Log.Error($"There is no inline sprite \"{token.Text}\".");
         return new Piece(token, sprite, sprite is null ? 0 : size * label.SpriteHeight * sprite.Size.X / sprite.Size.Y);

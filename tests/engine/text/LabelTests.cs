@@ -7,7 +7,7 @@ public sealed class LabelTests : StageTest
     [Fact]
     public void Tags_change_the_measure_and_unknown_ones_stay_as_text()
     {
-        Stage.TextSettings = new(new Dictionary<string, Sprite> { ["T_钱"] = Stage.Resources.Require<Sprite>("art/icons/coin") });
+        Stage.TextSettings = new(new Dictionary<string, Sprite> { ["T_钱"] = Stage.Resources.Require<Sprite>("art/icons/coin") }.GetValueOrDefault);
 
         Assert.Equal(Width("100") * 1.5f, Width("<size=50%>100</size><voffset=0.4em><align=center>100</align></voffset>"), 0.1f);
         Assert.Equal(Width("<sprite name=T_钱>"), Width("<sprite name=\"T_钱\">"));

@@ -51,7 +51,7 @@ public static class SaveUtil
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
-            Stage.Current.ShowNotice(SaveNotices.ReadFailed);
+            Stage.Current.ShowNotice(SaveNotices.ReadFailed, staysUp: true);
             throw;
         }
     }

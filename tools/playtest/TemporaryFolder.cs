@@ -1,5 +1,6 @@
-namespace Marrowick.Tests;
+namespace Marrowick.Playtest;
 
+/// <summary>A new folder that is deleted with everything in it.</summary>
 public sealed class TemporaryFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("marrowick-").FullName;

@@ -1,0 +1,14 @@
+namespace Marrowick.Content;
+
+/// <summary>The whole game, as a host sees it.</summary>
+public static class Market
+{
+    /// <summary>Registers the content and sets up the start scene. The game boots in the stage's next frame.</summary>
+    public static void Start(Stage stage)
+    {
+        var catalogue = new Catalogue(stage.Resources);
+        StartScene.Register(catalogue);
+
+        StartScene.Create(stage, catalogue.References);
+    }
+}

@@ -1,0 +1,44 @@
+namespace MarrowickGames;
+
+/// <summary>The boot: turns the empty root scene into a running game.</summary>
+[Event]
+public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
+{
+    public const string TablesFailedNotice = "The game's files are damaged. Please reinstall.";
+
+    private const int FrameRate = 60;
+
+    protected override async GameTask Run(EntityScene scene, CodeLoadCompleteEvent e)
+    {
+        var stage = Stage.Current;
+        stage.TextSettings = await AssetManagementHelper.LoadAssetAsync<TextSettings>(scene, scene.Id, InlineSprites.SettingsAsset);
+        stage.TargetFrameRate = FrameRate;
+        scene.AddComponent<TimeScaleComponent>();
+
+        var config = scene.AddComponent<TableConfigComponent>();
+        var tablesLoaded = config.Load(useAssetKey: false);
+        scene.AddComponent<DeviceViewComponent>();
+        scene.AddComponent<ParticleViewComponent>();
+        await GameTaskHelper.WaitAll(tablesLoaded, scene.AddComponent<CanvasViewComponent>().Load());
+
+        // The wait only logs a failure. Without tables the state would be half built, and must not reach the save.
+        if (!config.hasLoaded)
+        {
+            stage.ShowNotice(TablesFailedNotice, staysUp: true);
+            return;
+        }
+
+        SaveIOComponent.Instance.SaveComponent = scene.AddComponent<SaveComponent>();
+        SaveUtil.CheckLocalSave(scene);
+        LoadGame(scene).Coroutine();
+    }
+
+    private static async GameVoid LoadGame(EntityScene scene)
+    {
+        await SceneObjectPoolPath.AddSceneObjectPool(scene);
+        TimeScaleComponent.Instance.RefreshTimeScale();
+
+        SaveIOComponent.Instance.awaitsOfflineCheck = false;
+        SaveIOComponent.Instance.StartSaveTimer();
+    }
+}
