@@ -36,6 +36,9 @@ public sealed class Stage : IDisposable
     /// <summary>Raised by <see cref="ShowNotice"/>; the content decides what a notice looks like.</summary>
     public event Action<string, bool>? NoticeShown;
 
+    /// <summary>Raised by <see cref="Vibrate"/> with its amplitude and frequency, for a host that has haptics. A desktop has none.</summary>
+    public event Action<float, float>? Vibrated;
+
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
 
     public IClock Clock { get; }
@@ -108,6 +111,9 @@ public sealed class Stage : IDisposable
         LastNotice = text;
         NoticeShown?.Invoke(text, staysUp);
     }
+
+    /// <summary>Asks for one haptic tick; both values run from 0 to 1.</summary>
+    public void Vibrate(float amplitude, float frequency) => Vibrated?.Invoke(amplitude, frequency);
 
     /// <summary>Runs one frame: moves the tweens, starts new behaviours, then updates, then late updates.</summary>
     public void Frame(float deltaTime)

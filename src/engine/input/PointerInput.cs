@@ -29,6 +29,17 @@ public sealed class PointerInput
 
     public IReadOnlyList<Finger> Fingers => fingers;
 
+    /// <summary>While set, only the canvases hear of fingers. Setting it either way lifts those that are down.</summary>
+    public bool MutesFingers
+    {
+        get;
+        set
+        {
+            Cancel();
+            field = value;
+        }
+    }
+
     /// <summary>The node of the control under the latest press; a press elsewhere clears it.</summary>
     public Node? Selected
     {
@@ -61,7 +72,7 @@ public sealed class PointerInput
             Selected = gesture.Control?.Node;
         }
 
-        Raise(FingerDown, new Finger(finger, position));
+        RaiseFinger(FingerDown, new Finger(finger, position));
         if (finger == 0)
             gesture?.Begin();
     }
@@ -73,7 +84,7 @@ public sealed class PointerInput
             return;
         fingers.Add(new Finger(0, position));
         Selected = null;
-        Raise(FingerDown, fingers[^1]);
+        RaiseFinger(FingerDown, fingers[^1]);
     }
 
     /// <summary>Moves a finger that is down; any other is ignored.</summary>
@@ -83,7 +94,7 @@ public sealed class PointerInput
         if (index < 0 || fingers[index].Position == position)
             return;
         fingers[index] = new Finger(finger, position);
-        Raise(FingerMove, fingers[index]);
+        RaiseFinger(FingerMove, fingers[index]);
         if (finger == 0)
             gesture?.Move(position);
     }
@@ -119,7 +130,7 @@ public sealed class PointerInput
     {
         if (IndexOf(finger.Index) < 0)
             return;
-        Raise(FingerUp, finger);
+        RaiseFinger(FingerUp, finger);
         fingers.RemoveAll(candidate => candidate.Index == finger.Index);
         if (finger.Index == 0 && gesture is { } ended)
         {
@@ -127,6 +138,8 @@ public sealed class PointerInput
             ended.End(finger.Position, mayClick);
         }
     }
+
+    private void RaiseFinger(Action<Finger>? listeners, Finger finger) => Raise(MutesFingers ? null : listeners, finger);
 
     private void Raise<T>(Action<T>? listeners, T argument)
     {

@@ -8,11 +8,14 @@ public sealed class NoticeBar(Node bar) : Behaviour
 
     private float secondsLeft;
 
-    public static Node Build(Camera uiCamera)
+    public static Node Build()
     {
-        var bar = Kit.Plate("Bar", Palette.Coral, 670, 72, Kit.Caption("Text", "", 26, 620)).FromTop(190).Inactive();
-        var canvas = new Canvas { Camera = uiCamera, SortingLayer = WorldLayers.All[^1], SortingOrder = short.MaxValue };
-        return new Node("Notice", canvas, new NoticeBar(bar), bar).ClickThrough();
+        var bar = Kit.Card(
+            "Bar", 684, 84,
+            TweenAnimation.Scale(0.8f, 1, SecondsFading).Eased(Ease.OutBack),
+            Kit.Icon("pictures/app-icon", 56).FromLeft(16, y: 2),
+            Kit.Heading("Text", "", 25, 580).FromLeft(86, y: 2)).FromTop(190).Inactive();
+        return Overlay.Build("Notice", Overlay.NoticeOrder, bar).With(new NoticeBar(bar)).ClickThrough();
     }
 
     protected override void OnEnabled() => Stage.NoticeShown += Show;

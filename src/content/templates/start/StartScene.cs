@@ -1,3 +1,5 @@
+using VantrelGames.Bundles.Internal;
+
 namespace Marrowick.Content;
 
 /// <summary>What stands before the game boots: the launcher with its cameras and window layers, and the assets of the boot.</summary>
@@ -25,13 +27,23 @@ public static class StartScene
             Launcher.NodeName,
             references,
             new Launcher(references),
-            new Node(LauncherNodes.MainCameraRoot, new Node("MainCamera", worldCamera)) { LocalPosition = new Vector3(0, 0, -10) },
+            new Node(LauncherNodes.MainCameraRoot, new TouchMove(CameraDrag(worldCamera)), new Node("MainCamera", worldCamera)),
             new Node(LauncherNodes.UICamera, uiCamera),
             new Node(LauncherNodes.UIRoot, new Canvas { Camera = uiCamera })
                 .With(LauncherNodes.UILayers.Select(layer => Kit.Group(layer)))
-                .OnLayer("UI"),
-            NoticeBar.Build(uiCamera)).SetParent(stage.Root);
+                .OnLayer(LayerName.ui),
+            NoticeBar.Build()).SetParent(stage.Root);
+        new Node("VantrelSDKBundle", new VantrelSDKBundleBehaviour()).SetParent(stage.Root);
     }
+
+    /// <summary>The shop follows the finger exactly, and only up and down. Opening lines raises the upper limits.</summary>
+    private static TouchMoveData CameraDrag(Camera camera) => new()
+    {
+        offsetDelta = 2 * camera.HalfHeight,
+        yDirection = -Vector3.UnitY,
+        offsetMinRange = Vector3.Zero,
+        offsetMaxRange = new Vector3(0.01f, 1, 0),
+    };
 
     private static Sprite? FindInlineSprite(ResourcesReferenceContainer references, string name)
     {

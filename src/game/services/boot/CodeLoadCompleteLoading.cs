@@ -18,7 +18,11 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         var config = scene.AddComponent<TableConfigComponent>();
         var tablesLoaded = config.Load(useAssetKey: false);
         scene.AddComponent<DeviceViewComponent>();
+        scene.AddComponent<VibrationViewComponent>();
         scene.AddComponent<ParticleViewComponent>();
+        scene.AddComponent<InputViewComponent>();
+        scene.AddComponent<AudioViewComponent>();
+        scene.AddComponent<CameraViewComponent>();
         await GameTaskHelper.WaitAll(tablesLoaded, scene.AddComponent<CanvasViewComponent>().Load());
 
         // The wait only logs a failure. Without tables the state would be half built, and must not reach the save.
@@ -35,10 +39,13 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
 
     private static async GameVoid LoadGame(EntityScene scene)
     {
+        var ads = scene.Require<AdComponent>();
+        ads.AddComponent<AdViewComponent>();
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
         TimeScaleComponent.Instance.RefreshTimeScale();
 
         SaveIOComponent.Instance.awaitsOfflineCheck = false;
         SaveIOComponent.Instance.StartSaveTimer();
+        scene.AddComponent<AudioPlayerViewComponent>().PlayBgm(TableConfigComponent.Instance.tables.TbCommonConfig.BGM).Coroutine();
     }
 }

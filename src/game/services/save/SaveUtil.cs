@@ -13,6 +13,7 @@ public static class SaveUtil
         bool needSave = restored is null;
 
         // The order is that of the awake systems of a new game, and that of the roots in its file.
+        CheckSaveEntity<AdComponent>(scene, save, ref needSave);
 
         if (needSave)
         {

@@ -1,0 +1,56 @@
+namespace MarrowickGames;
+
+/// <summary>The kinds of tutorial finger.</summary>
+public enum EBeginnerGuideFingerType
+{
+    /// <summary>On the screen.</summary>
+    UI,
+
+    /// <summary>In the world.</summary>
+    UI3D,
+
+    /// <summary>On the screen, from the other side.</summary>
+    UIFan,
+
+    /// <summary>In the world, below its panels.</summary>
+    UI3DLow,
+}
+
+/// <summary>The tutorial's pointing finger, as a child of the view that shows it.</summary>
+public sealed class BeginnerGuideFingerView : Entity, IAwake, IDestroy
+{
+    public Node? fingerSceneObject;
+}
+
+/// <summary>The operations of <see cref="BeginnerGuideFingerView"/>.</summary>
+public static class BeginnerGuideFingerViewSystem
+{
+    /// <summary>The logical name of a finger's template.</summary>
+    public static string TemplateName(EBeginnerGuideFingerType eBeginnerGuideFingerType) => eBeginnerGuideFingerType switch
+    {
+        EBeginnerGuideFingerType.UI => "新手引导手势UI",
+        EBeginnerGuideFingerType.UI3D => "新手引导手势UI3D",
+        EBeginnerGuideFingerType.UIFan => "新手引导手势UI反",
+        EBeginnerGuideFingerType.UI3DLow => "新手引导手势UI3D层级低",
+        _ => throw new ArgumentOutOfRangeException(nameof(eBeginnerGuideFingerType)),
+    };
+
+    /// <summary>Shows a finger under a node, in place of any that this view shows already.</summary>
+    public static async GameTask Load(this BeginnerGuideFingerView self, EBeginnerGuideFingerType type, Node? parent)
+    {
+        string template = TemplateName(type);
+        self.Hide();
+        self.fingerSceneObject = await AssetManagementHelper.InstantiateAsync(self.Scene, template, parent);
+    }
+
+    public static void Hide(this BeginnerGuideFingerView self)
+    {
+        self.fingerSceneObject?.Destroy();
+        self.fingerSceneObject = null;
+    }
+}
+
+internal sealed class BeginnerGuideFingerViewDestroySystem : DestroySystem<BeginnerGuideFingerView>
+{
+    protected override void Destroy(BeginnerGuideFingerView self) => self.Hide();
+}
