@@ -15,15 +15,17 @@ public static class Figures
     public static Node Shopper(int look) => Visitor(FigureClips.EmptyHanded.Front, Looks[look - 1], new Wardrobe());
 
     public static Node Thief() => Visitor(FigureMotions.ThiefRun, ["thief"]).With(
+        new SpriteGhostTail { spawnDuration = 0.12f },
         WorldCanvas(
             WorldNodes.Canvas, order: 1,
             BubbleButton(FigureNodes.CatchButton, Palette.Coral, 104, 52, ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52))
-                .At(0, 128).Pulsing()),
+                .At(0, 132).Pulsing()),
         new Node(WorldNodes.GuidePoint).At(0.9f, 3.7f));
 
     /// <summary>One after-image of the running thief.</summary>
     public static Node ThiefTrail() => new(
         FigureAssets.ThiefTrail,
+        new SpriteGhost(),
         new Node(
             FigureNodes.TrailLook,
             new Node(FigureNodes.TrailPicture, new SpriteRenderer(Art("figures/thief-trail")))

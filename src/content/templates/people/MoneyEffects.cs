@@ -24,6 +24,7 @@ public static class MoneyEffects
     public static Node IncomeText() => new(
         "Income",
         Caption("Text", "+0", 22, 170).Tinted(Palette.Gold).At(0, 84).With(
+            new ShowIncomeText(),
             TweenAnimation.Move(0, 52, 0.9f),
             TweenAnimation.Scale(0.4f, 1, 0.25f).Eased(Ease.OutBack),
             TweenAnimation.Fade(1, 0, 0.3f).Delayed(0.6f)));

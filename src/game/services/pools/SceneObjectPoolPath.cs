@@ -17,7 +17,6 @@ public static class SceneObjectPoolPath
     public const string ESRewardItem1Path = "ES_RewardItem1";
     public const string ESWorldProgressBarItemPath = "ES_WorldProgressBarItem";
     public const string ESProducerChooseItePath = "ES_ProducerChooseItem";
-    public const string ThiefTrail = "小偷拖尾";
 
     /// <summary>Every name to pool: the fixed ones, then those of the tables. A name may come more than once.</summary>
     public static IReadOnlyList<string> ObjectPaths(Tables tables) =>
@@ -29,7 +28,7 @@ public static class SceneObjectPoolPath
         tables.TbProp.Get(1).Path,
         tables.TbProp.Get(2).Path,
         tables.TbCashierCounterConfig.ShopBagTemplatePath,
-        ThiefTrail,
+        FigureAssets.ThiefTrail,
     ];
 
     /// <summary>Creates every pool. A template that fails to load is logged, and the start-up goes on.</summary>
