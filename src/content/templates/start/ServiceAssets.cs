@@ -42,8 +42,12 @@ public static class ServiceAssets
             new Node("Poster", new Image(Art("pictures/advert"))).Stretched(),
             Pill("Mark", 190, 42, Lettering("Text", "Advertisement", 22, 170)).FromTop(46, x: -245),
             leave.OnCorner(Anchor.TopRight, 50),
-            Ribbon("Title", "Text", "Marrowick Market", Palette.Teal).FromTop(215).Rocking(1.5f, 2.4f),
-            Caption("Slogan", Slogans[Stage.Current.Random.Next(Slogans.Length)], 42, 660).FromTop(328).Pulsing(0.02f, 1.2f),
+            Ribbon("Title", "Text", "Marrowick Market", Palette.Teal).FromTop(215),
+            Caption("Slogan", Slogans[Stage.Current.Random.Next(Slogans.Length)], 42, 660).FromTop(328),
+            Sparkle(-305, 490, 40),
+            Sparkle(312, 362, 34),
+            Sparkle(-228, 238, 30),
+            Sparkle(236, 251, 38),
             countdown,
             BarTrack("Progress", 520, 34).With(progress).FromBottom(70)).With(card);
     }

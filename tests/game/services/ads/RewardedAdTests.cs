@@ -1,0 +1,107 @@
+using Marrowick.Engine;
+using MarrowickGames;
+
+namespace Marrowick.Tests;
+
+public sealed class RewardedAdTests : GameTest
+{
+    private int rewards;
+    private int failures;
+
+    public RewardedAdTests()
+    {
+        Start();
+        Driver.AwaitAds();
+    }
+
+    private static bool IsPaused => TimeScaleComponent.Instance.isTimePause;
+
+    private AdComponent Ads => Scene.Require<AdComponent>();
+
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 3)]
+    public void TheGameStandsStillUntilTheRewardHasBeenHandedOverOnce(double frameTime)
+    {
+        Driver.FrameTime = frameTime;
+        var touches = Driver.Record<TouchFingerDownEvent>();
+        var focus = Driver.Record<AppFocusEvent>();
+
+        Assert.False(Offer());
+        Driver.Tap(Screen.Centre);
+        Driver.RunUntil(() => rewards > 0, timeout: 4);
+        Assert.True(IsPaused && Driver.IsAdShowing);
+        Assert.Empty(touches);
+
+        Driver.WatchAd();
+        Driver.Tap(Screen.Centre);
+        Assert.Equal((1, 0, false, 1, 0), (rewards, failures, IsPaused, touches.Count, focus.Count));
+    }
+
+    [Fact]
+    public void LeavingEarlyGivesNothingNowOrWithTheNextAdvertisement()
+    {
+        Offer();
+        Driver.Run(AdCard.WatchTime - 0.2);
+        Driver.LeaveAd();
+        Assert.False(IsPaused || Driver.IsAdShowing);
+
+        Driver.AwaitAds();
+        Scene.AdView().ShowRewarded("other", () => { });
+        Driver.WatchAd();
+        Assert.Equal((0, 0), (rewards, failures));
+    }
+
+    [Fact]
+    public void AFailureToShowRunsTheFailureActionAndLoadsAnother()
+    {
+        LocalMediation.Instance.ShowError = "broken";
+        Offer();
+        Driver.AwaitAds();
+
+        Assert.Equal((0, 1, false), (rewards, failures, IsPaused));
+    }
+
+    [Fact]
+    public void NothingRunsWithoutAnAdvertisementOrAPlacement()
+    {
+        Assert.False(Offer(placement: ""));
+        AssertLogged("ShowRewarded eventName");
+        LocalMediation.Instance.IsAvailable = false;
+        Assert.False(Offer());
+        Driver.Run(5);
+
+        Assert.Equal((0, 0), (rewards, failures));
+    }
+
+    [Fact]
+    public void WhileAdsAreRemovedRewardsAreFreeUnlessTheCallerInsists()
+    {
+        Ads.RemoveAllAds();
+
+        Assert.True(Offer());
+        Assert.Equal((1, false), (rewards, Driver.IsAdShowing));
+        Assert.False(Offer(freeIfRemoved: false));
+        Assert.Equal((1, true), (rewards, Driver.IsAdShowing));
+    }
+
+    [Fact]
+    public void ATimedRemovalEndsButAPermanentOneStays()
+    {
+        Ads.RemoveAllAds();
+        Driver.Restart();
+        Assert.Equal((false, true), (Ads.IsAdEnable(), Ads.IsInterstitialAdEnable()));
+        var enabled = Driver.Record<EnableAdEvent>();
+        Ads.EnableAllAds();
+        Assert.True(Ads.IsAdEnable());
+
+        Ads.RemoveAllAdsPermanently();
+        Ads.EnableAllAds();
+        Assert.Single(enabled);
+        Driver.Restart();
+        Assert.Equal((false, false), (Ads.IsAdEnable(), Ads.IsInterstitialAdEnable()));
+    }
+
+    private bool Offer(string placement = "offer", bool freeIfRemoved = true) =>
+        Scene.AdView().ShowRewarded(placement, () => rewards++, () => failures++, freeIfRemoved);
+}
