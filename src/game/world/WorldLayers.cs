@@ -20,6 +20,9 @@ public static class WorldLayers
 
     public const string Fingers = "Fingers";
 
+    /// <summary>The order on the ground layer of goods that stand on a shelf.</summary>
+    public const int GoodsOrder = 50;
+
     private const string Numerals = "一二三四五六七八九十";
 
     private static readonly string[] ShelfLayers = [.. Numerals.Select(numeral => Shelf + numeral)];
