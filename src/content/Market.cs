@@ -9,6 +9,7 @@ public static class Market
         var catalogue = new Catalogue(stage.Resources);
         StartScene.Register(catalogue);
         PeopleTemplates.Register(catalogue);
+        ShopTemplates.Register(catalogue);
         ServiceAssets.Register(catalogue, stage.Resources);
 
         StartScene.Create(stage, catalogue.References);

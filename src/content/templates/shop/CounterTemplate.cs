@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
 using static Marrowick.Content.Kit;
 using static Marrowick.Content.Scenery;
 
@@ -9,6 +7,7 @@ namespace Marrowick.Content;
 internal static class CounterTemplate
 {
     private const int PileCount = 4;
+    private const float CashierScale = 1.1f;
     private const float OfferWidth = 132;
     private const float OfferHeight = 54;
 
@@ -34,14 +33,15 @@ internal static class CounterTemplate
         return new Node(
             WorldNodes.Unlocked,
             Drawing("shop/queue-mat", MatOrder).Offset(FloorPlan.QueuePlaces(id).First() - desk),
-            Assembly("Cashier", deskOrder, WorldLayers.Checkout),
+            Assembly(CounterNodes.Cashier, deskOrder, WorldLayers.Checkout, Figures.Cashier("Figure").Scaled(-CashierScale, CashierScale))
+                .Offset(-8, -53),
             Assembly("Desk", deskOrder, WorldLayers.Checkout, Drawing("shop/desk"), Heading("Number", $"{id}", 16, 20).Inscribed().Offset(0, -19)),
             new Node(CounterNodes.QueuePoints, FloorPlan.QueuePlaces(id).Select(place => new Node("Place").Offset(place - desk))),
             new Node(WorldNodes.ItemPlace).Offset(-36, -66),
-            Assembly(CounterNodes.BagPoint, deskOrder + 1, WorldLayers.Checkout).Offset(-4, -41),
+            new Node(CounterNodes.BagPoint).Offset(-4, -41),
             new Node(CounterNodes.LeavePoint).Offset(FloorPlan.LeavePoint(id) - desk),
             new Node(CounterNodes.MoneyPile, Enumerable.Range(1, PileCount).Select(MoneyPile)).Offset(Pile),
-            Drawing(CounterNodes.RedPoint, Art("icons/red-dot"), 2, WorldLayers.Buttons).Offset(Pile + new Vector2(18, -46)).Scaled(0.34f)
+            Drawing(CounterNodes.RedPoint, Art("icons/red-dot"), 2, WorldLayers.Buttons).Offset(Pile + new Vector2(16, -38)).Scaled(0.34f)
                 .Pulsing(0.12f).Inactive(),
             new Node(WorldNodes.GuidePoint).Offset(Pile + new Vector2(2, -4)));
     }

@@ -21,7 +21,7 @@ public static class FloorPlan
     public const float BandFront = 62;
 
     /// <summary>How far in front of its shelf a shopper stands to take goods.</summary>
-    public const float StandingDistance = 38;
+    public const float StandingDistance = 46;
 
     /// <summary>The line on which the shop front and its doors stand.</summary>
     public const float FrontY = 1162;

@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
 using static Marrowick.Content.Scenery;
 
 namespace Marrowick.Content;
@@ -71,7 +69,12 @@ internal static class LineTemplate
             "Work", new Animator(Hammering),
             new ParticleSystem(Kit.Art("icons/sparkle"))
             {
-                Count = 5, Loops = true, Speed = (50, 90), Direction = (20, 160), Size = (0.2f, 0.35f), SortingLayer = WorldLayers.Overhead,
+                Count = 5,
+                Loops = true,
+                Speed = (50, 90),
+                Direction = (20, 160),
+                Size = (0.2f, 0.35f),
+                SortingLayer = WorldLayers.Overhead,
             },
             Drawing("icons/hammer", FurnitureOrder + 1).Offset(16, -10).Scaled(0.7f)).Offset(side * -50, shelf.Y + 8));
 }

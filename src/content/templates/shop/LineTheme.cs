@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-
 namespace Marrowick.Content;
 
 /// <summary>What sets a production line apart to the eye: its machine, its first good and its colour.</summary>

@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
 using static Marrowick.Content.Kit;
 using static Marrowick.Content.Scenery;
 
@@ -56,8 +54,8 @@ internal static class ProducerTemplate
         new Node(ProducerNodes.UpgradePanelPoint).OnCanvas(new Vector2(-middle.X, 8)),
         new Node(ProducerNodes.TextPoint).OnCanvas(overMachine),
         TapArea(ProducerNodes.UpgradeButton, 0, 0),
-        Dot(ProducerNodes.UpgradeDot, "icons/up"),
-        Dot(ProducerNodes.ResetDot, "icons/reset"),
+        Dot(ProducerNodes.UpgradeDot, "shop/upgrade-dot"),
+        Dot(ProducerNodes.ResetDot, "shop/reset-dot"),
         Icon(ProducerNodes.ResetIcon, "badges/reset-1", 44),
         BubbleButton(
             ProducerNodes.RestockButton, Palette.Orange, ButtonWidth, 48,

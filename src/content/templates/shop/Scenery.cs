@@ -1,6 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
-
 namespace Marrowick.Content;
 
 /// <summary>The pieces from which the shop's templates are put together. Offsets are pixels of the floor plan.</summary>

@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
 using static Marrowick.Content.Scenery;
 
 namespace Marrowick.Content;

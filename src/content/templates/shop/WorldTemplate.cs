@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
 using static Marrowick.Content.Scenery;
 
 namespace Marrowick.Content;
@@ -22,7 +20,7 @@ internal static class WorldTemplate
             new Node(WorldNodes.SpawnPoint).Placed(FloorPlan.Spawn),
             new Node(WorldNodes.EnterPoint).Placed(FloorPlan.Entrance),
             new Node(WorldNodes.ExitPoint).Placed(FloorPlan.Exit),
-            new Node(WorldNodes.SecurityPoint).Placed(FloorPlan.Guard).Inactive(),
+            Assembly(WorldNodes.SecurityPoint, 1, WorldLayers.Walkers, Figures.Guard("Guard").Scaled(-1, 1)).Placed(FloorPlan.Guard).Inactive(),
             Routes()),
         PropStands.Build(),
         new Node(WorldNodes.Lines));
