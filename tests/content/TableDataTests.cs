@@ -1,6 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
-
 namespace Marrowick.Tests;
 
 /// <summary>What the game's rules take for granted in the shipped data, beyond the references that the build checks.</summary>
@@ -9,7 +6,7 @@ public class TableDataTests
     private readonly Tables tables = TestTables.Load();
 
     [Fact]
-    public void EveryShelfSizeLeadsToTheModelsOfItsNeighbours()
+    public void Every_shelf_size_leads_to_the_models_of_its_neighbours()
     {
         var models = tables.TbProducerShelfView;
         Assert.Equal(160, models.DataList.Count);
@@ -30,7 +27,7 @@ public class TableDataTests
     }
 
     [Fact]
-    public void EachLineOpensTheProducerOfItsOwnId()
+    public void Each_line_opens_the_producer_of_its_own_id()
     {
         Assert.All(tables.TbProductionLine.DataList, line =>
         {
@@ -47,7 +44,7 @@ public class TableDataTests
     }
 
     [Fact]
-    public void EveryGateCanOpenAndSharedOwnersCanTellTheirsApart()
+    public void Every_gate_can_open_and_shared_owners_can_tell_theirs_apart()
     {
         var counters = tables.TbCashierCounterConfig;
 
@@ -60,7 +57,7 @@ public class TableDataTests
     }
 
     [Fact]
-    public void BonusRowsAreKeyedByTheirType()
+    public void Bonus_rows_are_keyed_by_their_type()
     {
         Assert.All(tables.TbFlyingObject.DataList, row => Assert.Equal(row.Id, (int)row.Type));
         Assert.All(tables.TbSideBarAd.DataList, row => Assert.Equal(row.Id, (int)row.Type));
@@ -68,7 +65,7 @@ public class TableDataTests
     }
 
     [Fact]
-    public void AllResearchTogetherStaysWithinWhatTheShopCanUse()
+    public void All_research_together_stays_within_what_the_shop_can_use()
     {
         var items = tables.TbResearchItem.DataList;
         var counters = tables.TbCashierCounterConfig;
@@ -81,7 +78,7 @@ public class TableDataTests
     }
 
     [Fact]
-    public void EveryPictureThatARowNamesHasBeenDrawn()
+    public void Every_picture_that_a_row_names_has_been_drawn()
     {
         var drawn = new ResourceFolder(Path.Combine(AppContext.BaseDirectory, "art")).List("");
         string[] named =

@@ -1,5 +1,4 @@
 using Marrowick.TableBuild;
-using MarrowickGames;
 
 namespace Marrowick.Tests;
 
@@ -26,7 +25,7 @@ public class TableCompilerTests
     [InlineData("TbProps: []", "there is no table TbProps")]
     [InlineData("TbReport: { ReportCoolDownTimer: 1, ReportCoolDownTimer: 2 }", "Duplicate key ReportCoolDownTimer")]
     [InlineData("TbReport: { ReportCoolDownTimer: [1 }", "flow sequence")]
-    public void AFaultIsReportedWithItsPlace(string patch, string expected)
+    public void A_fault_is_reported_with_its_place(string patch, string expected)
     {
         var error = Assert.Throws<TableDataException>(() => TestTables.Compile($"# The fault is on line 2.\n{patch}"));
 
@@ -35,7 +34,7 @@ public class TableCompilerTests
     }
 
     [Fact]
-    public void RowsCutOffFromTheirChainAreReportedInTheirOwnFile()
+    public void Rows_cut_off_from_their_chain_are_reported_in_their_own_file()
     {
         var error = Assert.Throws<TableDataException>(() => TestTables.Compile("TbProductionLine: [{ Id: 9, NextId: 0 }]"));
 
@@ -43,7 +42,7 @@ public class TableCompilerTests
     }
 
     [Fact]
-    public void ATableOrRowCannotBeLeftOutOrGivenTwice()
+    public void A_table_or_row_cannot_be_left_out_or_given_twice()
     {
         const string prop = "{ Id: 1, Path: Basket, Speed: 0, CanCarryCount: 1 }";
         var others = new TableCompiler();
@@ -60,7 +59,7 @@ public class TableCompilerTests
     }
 
     [Fact]
-    public void PatchesChangeOnlyWhatTheyName()
+    public void Patches_change_only_what_they_name()
     {
         var shipped = TestTables.Load();
 

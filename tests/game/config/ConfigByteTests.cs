@@ -1,6 +1,5 @@
 using System.Runtime.Serialization;
 using Marrowick.TableBuild;
-using MarrowickGames;
 
 namespace Marrowick.Tests;
 
@@ -18,7 +17,7 @@ public class ConfigByteTests
     [InlineData("F0 7F FF FF FF", int.MaxValue)]
     [InlineData("F0 80 00 00 00", int.MinValue)]
     [InlineData("F0 FF FF FF FF", -1)]
-    public void IntsMatchBytesWrittenByHand(string hex, int value) =>
+    public void Ints_match_bytes_written_by_hand(string hex, int value) =>
         AssertBothWays(hex, value, reader => reader.ReadInt(), writer => writer.WriteInt(value));
 
     [Theory]
@@ -30,11 +29,11 @@ public class ConfigByteTests
     [InlineData("FE 02 00 00 00 00 00 00", 1L << 49)]
     [InlineData("FF 01 00 00 00 00 00 00 00", 1L << 56)]
     [InlineData("FF FF FF FF FF FF FF FF FF", -1)]
-    public void LongsMatchBytesWrittenByHand(string hex, long value) =>
+    public void Longs_match_bytes_written_by_hand(string hex, long value) =>
         AssertBothWays(hex, value, reader => reader.ReadLong(), writer => writer.WriteLong(value));
 
     [Fact]
-    public void FloatsAndTextsMatchBytesWrittenByHand()
+    public void Floats_and_texts_match_bytes_written_by_hand()
     {
         AssertBothWays("00 00 C0 3F", 1.5f, reader => reader.ReadFloat(), writer => writer.WriteFloat(1.5f));
         AssertBothWays("00 00 00 00 00 00 D0 3F", 0.25, reader => reader.ReadDouble(), writer => writer.WriteDouble(0.25));
@@ -42,7 +41,7 @@ public class ConfigByteTests
     }
 
     [Fact]
-    public void OddButReadableBytesAreAccepted()
+    public void Odd_but_readable_bytes_are_accepted()
     {
         Assert.Equal(5, Reader("F7 00 00 00 05").ReadInt());
         Assert.Equal(5, Reader("FF 00 00 00 05").ReadInt());
@@ -52,7 +51,7 @@ public class ConfigByteTests
     }
 
     [Fact]
-    public void ReadingPastTheEndFailsWithoutMoving()
+    public void Reading_past_the_end_fails_without_moving()
     {
         var reader = Reader("E0 00 00");
 
@@ -65,7 +64,7 @@ public class ConfigByteTests
     }
 
     [Fact]
-    public void ARowReadsItsFieldsInOrderAndPrintsThem()
+    public void A_row_reads_its_fields_in_order_and_prints_them()
     {
         var offer = new DocGemAd(Reader("01 80 C8 | 01 61 00 02 | 00 02 05 | 01 62 07 00"));
 
@@ -77,7 +76,7 @@ public class ConfigByteTests
     }
 
     [Fact]
-    public void AKeyedTableKeepsFileOrderAndFindsRows()
+    public void A_keyed_table_keeps_file_order_and_finds_rows()
     {
         var units = new TbNumberUnit(Reader("02 | 81 2C 02 C3 A9 | 00 01 4B | FF FF"));
 
@@ -90,7 +89,7 @@ public class ConfigByteTests
     }
 
     [Fact]
-    public void DuplicateKeysAndWrongRowCountsAreRefused()
+    public void Duplicate_keys_and_wrong_row_counts_are_refused()
     {
         Assert.Throws<ArgumentException>(() => new TbNumberUnit(Reader("02 | 00 01 4B | 00 01 4D")));
         Assert.Throws<ArgumentException>(() => new TbNumberUnit(Reader("02 | 00 01 4B | 01 01 4B")));

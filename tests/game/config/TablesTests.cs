@@ -1,12 +1,11 @@
 using System.Runtime.Serialization;
-using MarrowickGames;
 
 namespace Marrowick.Tests;
 
 public class TablesTests
 {
     [Fact]
-    public void EveryBuiltFileLoadsWithNoByteLeftOver()
+    public void Every_built_file_loads_with_no_byte_left_over()
     {
         var readers = TestTables.BuiltFiles().ToDictionary(file => file.Key, file => new ConfigByteReader(file.Value));
 
@@ -18,7 +17,7 @@ public class TablesTests
     }
 
     [Fact]
-    public void AMissingOrCutFileIsAnErrorThatNamesTheTable()
+    public void A_missing_or_cut_file_is_an_error_that_names_the_table()
     {
         var built = TestTables.BuiltFiles();
         foreach (var (name, bytes) in built)
@@ -35,7 +34,7 @@ public class TablesTests
     }
 
     [Fact]
-    public void TypeIdsAreHashesOfTheRegisteredNames()
+    public void Type_ids_are_hashes_of_the_registered_names()
     {
         var tables = TestTables.Load();
 
