@@ -1,0 +1,255 @@
+namespace MarrowickGames;
+
+/// <summary>
+/// The window manager. It loads a window at its first show and keeps it for the rest of the run. An error in a window's
+/// handler is logged, and the window still reaches the state it was bound for.
+/// </summary>
+public sealed class UIComponent : Entity, IAwake
+{
+    /// <summary>Every window that is loading, hidden or visible.</summary>
+    public readonly Dictionary<Type, UIWindow> allWindows = [];
+
+    /// <summary>The windows whose show has ended and whose hide has not.</summary>
+    public readonly Dictionary<Type, UIWindow> visibleWindowsDic = [];
+
+    public readonly Dictionary<Type, string> windowIdPaths = [];
+    public readonly Dictionary<Type, IAUIEventHandler> uiEventHandlers = [];
+
+    public Node UnderRoot { get; set; } = null!;
+
+    public Node NormalRoot { get; set; } = null!;
+
+    public Node PopUpRoot { get; set; } = null!;
+
+    public Node FixedRoot { get; set; } = null!;
+
+    public Node OtherRoot { get; set; } = null!;
+
+    /// <summary>
+    /// Starts to show a window, without waiting for its handler. One that is visible or still loading is left as it is, and
+    /// the context is dropped. The result is none for an unknown window and after a failed load.
+    /// </summary>
+    public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
+    {
+        var window = await LoadWindow(windowId);
+        if (window is { IsLoading: false } && !IsWindowInVisible(windowId))
+        {
+            this.Publish(new ShowWindowEvent(window));
+            RealShowWindow(window, contextData).Coroutine();
+        }
+
+        return window;
+    }
+
+    public async GameTask ShowWindowVoid(Type windowId, Entity? contextData = null) => await ShowWindow(windowId, contextData);
+
+    /// <summary>The window of a class, loaded now if it never was, and then hidden. A failed load leaves nothing behind.</summary>
+    public async GameTask<UIWindow?> LoadWindow(Type windowId)
+    {
+        if (allWindows.TryGetValue(windowId, out var window) || !windowIdPaths.ContainsKey(windowId))
+            return window;
+
+        allWindows[windowId] = window = AddChild<UIWindow>();
+        window.WindowId = windowId;
+        try
+        {
+            await LoadWindowObject(window);
+            return window;
+        }
+        catch (Exception exception)
+        {
+            LogPrinter.Error(exception);
+            UnloadWindow(windowId);
+            return null;
+        }
+    }
+
+    /// <summary>Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click.</summary>
+    public void HideWindow(Type windowId)
+    {
+        if (visibleWindowsDic.GetValueOrDefault(windowId) is { IsDisposed: false } window)
+            HideAfterAnimation(window).Coroutine();
+    }
+
+    public void HideWindow<T>()
+        where T : WindowEntity => HideWindow(typeof(T));
+
+    /// <summary>Hides a window at once, without its animation, and unloads it.</summary>
+    public void CloseWindow(Type windowId)
+    {
+        if (visibleWindowsDic.TryGetValue(windowId, out var window))
+            FinishHiding(window);
+        UnloadWindow(windowId);
+        LogPrinter.Info("<color=magenta>## close window without PopNavigationWindow() ##</color>");
+    }
+
+    public UIWindow? GetWindow(Type windowId) => allWindows.GetValueOrDefault(windowId);
+
+    /// <summary>The state of a window that was ever shown, whether or not it is visible now.</summary>
+    public T? GetWindow<T>()
+        where T : WindowEntity => GetWindow(typeof(T))?.GetComponent<T>();
+
+    /// <summary>Whether the window is among the visible ones.</summary>
+    public bool IsWindowInVisible(Type windowId) => visibleWindowsDic.ContainsKey(windowId);
+
+    /// <summary>Whether any window is visible.</summary>
+    public bool HasWindowInVisible() => visibleWindowsDic.Count > 0;
+
+    public IAUIEventHandler? GetUIEventHandler(Type windowId) => uiEventHandlers.GetValueOrDefault(windowId);
+
+    public override void Dispose()
+    {
+        foreach (var window in allWindows.Values)
+            UnloadAsset(window);
+        allWindows.Clear();
+        visibleWindowsDic.Clear();
+        base.Dispose();
+    }
+
+    private async GameTask LoadWindowObject(UIWindow window)
+    {
+        if (!windowIdPaths.TryGetValue(window.WindowId, out string? key))
+        {
+            LogPrinter.Error($"{window} is not Exist!");
+            return;
+        }
+
+        var handler = uiEventHandlers[window.WindowId];
+        window.IsLoading = true;
+        var root = window.UISceneObject = await AssetManagementHelper.InstantiateAsync(Scene, key);
+        root.Active = false;
+        handler.OnInitWindowData(window);
+        SetRoot(root, GetTargetRoot(window.WindowType));
+        await handler.OnInitComponentAsync(window);
+        handler.OnRegisterUIEvent(window);
+        window.IsLoading = false;
+    }
+
+    private static void SetRoot(Node root, Node layer)
+    {
+        root.SetParent(layer);
+        root.Scale = Vector2.One;
+    }
+
+    private Node GetTargetRoot(UIWindowType windowType) => windowType switch
+    {
+        UIWindowType.Under => UnderRoot,
+        UIWindowType.Normal => NormalRoot,
+        UIWindowType.Fixed => FixedRoot,
+        UIWindowType.PopUp => PopUpRoot,
+        UIWindowType.Other => OtherRoot,
+        _ => throw new ArgumentOutOfRangeException(nameof(windowType), windowType, null),
+    };
+
+    private async GameTask RealShowWindow(UIWindow window, Entity? contextData)
+    {
+        window.UISceneObject.SetActive(true);
+        try
+        {
+            await uiEventHandlers[window.WindowId].OnShowWindowAsync(window, contextData);
+        }
+        catch (Exception exception)
+        {
+            LogPrinter.Error(exception);
+        }
+
+        if (!window.IsDisposed)
+            visibleWindowsDic[window.WindowId] = window;
+    }
+
+    private async GameTask HideAfterAnimation(UIWindow window)
+    {
+        try
+        {
+            if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
+            {
+                root.PointerMode = PointerMode.Blocking;
+                animator.SetTrigger(UIAssets.CloseTrigger);
+                await Clocks.Scaled.WaitAsync((long)(animator.StateLength * 1000));
+            }
+        }
+        catch (Exception exception)
+        {
+            LogPrinter.Error(exception);
+        }
+
+        if (!window.IsDisposed)
+            FinishHiding(window);
+    }
+
+    private void FinishHiding(UIWindow window)
+    {
+        if (window.UISceneObject is { } root)
+        {
+            root.SetActive(false);
+            if (root.PointerMode == PointerMode.Blocking)
+                root.PointerMode = PointerMode.Normal;
+        }
+
+        try
+        {
+            uiEventHandlers[window.WindowId].OnHideWindow(window);
+        }
+        catch (Exception exception)
+        {
+            LogPrinter.Error(exception);
+        }
+
+        visibleWindowsDic.Remove(window.WindowId);
+        this.Publish(new HideWindowEvent(window));
+    }
+
+    private void UnloadWindow(Type windowId)
+    {
+        if (allWindows.Remove(windowId, out var window))
+        {
+            UnloadAsset(window);
+            window.Dispose();
+        }
+    }
+
+    private void UnloadAsset(UIWindow window)
+    {
+        GetUIEventHandler(window.WindowId)?.BeforeUnload(window);
+        if (window.UISceneObject is { } root)
+            this.ReleaseInstance(root);
+        window.UISceneObject = null;
+    }
+}
+
+/// <summary>Reaches the window manager from any entity of the scene.</summary>
+public static class UIComponentSystem
+{
+    public static UIComponent Windows(this Entity self) => self.Scene.Require<UIComponent>();
+
+    /// <summary>Shows a window without waiting for it.</summary>
+    public static void OpenWindow<T>(this Entity self, Entity? contextData = null)
+        where T : WindowEntity => self.Windows().ShowWindowVoid(typeof(T), contextData).Coroutine();
+
+    /// <summary>The state of a window that is loaded, visible or not; otherwise none.</summary>
+    public static T? FindWindow<T>(this Entity self)
+        where T : WindowEntity => self.Scene.GetComponent<UIComponent>()?.GetWindow<T>();
+}
+
+internal sealed class UIComponentAwakeSystem : AwakeSystem<UIComponent>
+{
+    protected override void Awake(UIComponent self)
+    {
+        self.AddComponent<AssetKeyContainerComponent>();
+        foreach (var handlerType in EntityEventSystem.Instance.GetTypes(typeof(AUIEventAttribute)))
+        {
+            foreach (var mark in EntityEventSystem.OwnMarks<AUIEventAttribute>(handlerType))
+            {
+                self.uiEventHandlers.Add(mark.WindowID, (IAUIEventHandler)Activator.CreateInstance(handlerType)!);
+                self.windowIdPaths.Add(mark.WindowID, mark.WindowPath);
+            }
+        }
+
+        var layers = Stage.Current.Root.Require("Launcher/UIRoot");
+        self.UnderRoot = layers.Require("UnderRoot");
+        self.NormalRoot = layers.Require("NormalRoot");
+        self.FixedRoot = layers.Require("FixedRoot");
+        self.PopUpRoot = layers.Require("PopupRoot");
+        self.OtherRoot = layers.Require("OtherRoot");
+    }
+}
