@@ -14,7 +14,7 @@ public static partial class Kit
     public const float WideButtonWidth = 400, WideButtonHeight = 100;
 
     /// <summary>The advertisement sign, for use inside a text.</summary>
-    public const string AdTag = $"<sprite name={UIAssets.AdSprite}>";
+    public const string AdTag = $"<sprite name={InlineSprites.Ad}>";
 
     /// <summary>Starts a button widget the way code hides it: by its inner node.</summary>
     public static Node Hidden(this Node widget)

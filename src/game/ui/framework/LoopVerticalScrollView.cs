@@ -34,7 +34,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     public float elasticity = 5;
     public MovementType movementType;
 
-    /// <summary>The largest movement that one drag event can cause.</summary>
+    /// <summary>The largest movement that a drag can cause in one frame.</summary>
     public float maxDragValue = 50;
 
     private readonly SceneObjectPool sceneObjectPool = new();
@@ -46,6 +46,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     private int cellEndIndex;
 
     private float dragDelta;
+    private float draggedThisFrame;
     private bool canDrag;
     private bool isDragging;
 
@@ -101,10 +102,12 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
             (dragDelta, isDragging) = (0, true);
     }
 
+    /// <summary>A mouse may report many small moves in one frame; together they count as one.</summary>
     public void OnDrag(PointerEvent pointer)
     {
+        draggedThisFrame += pointer.Delta.Y;
         if (canDrag)
-            dragDelta = Math.Clamp(pointer.Delta.Y, -maxDragValue, maxDragValue);
+            dragDelta = Math.Clamp(draggedThisFrame, -maxDragValue, maxDragValue);
     }
 
     /// <summary>The last movement stays, as the list's inertia.</summary>
@@ -143,6 +146,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
 
     protected override void OnLateUpdate()
     {
+        draggedThisFrame = 0;
         if (dragDelta == 0)
             return;
 

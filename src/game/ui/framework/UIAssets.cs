@@ -1,12 +1,17 @@
 namespace MarrowickGames;
 
-/// <summary>Logical names of the assets that the common parts of the interface load.</summary>
+/// <summary>The names that the common parts of the interface share with their templates.</summary>
 public static class UIAssets
 {
-    public const string AdSprite = "T_广告";
-
     /// <summary>The child of a window whose animator, if it has one, plays the closing.</summary>
     public const string Panel = "Panel";
 
     public const string CloseTrigger = "Close";
+
+    public const string ModelStage = "3DShowUI";
+
+    public const string Finger = "新手引导手势UI";
+    public const string MirroredFinger = "新手引导手势UI反";
+    public const string WorldFinger = "新手引导手势UI3D";
+    public const string LowWorldFinger = "新手引导手势UI3D层级低";
 }
