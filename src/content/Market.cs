@@ -11,6 +11,7 @@ public static class Market
         PeopleTemplates.Register(catalogue);
         ShopTemplates.Register(catalogue);
         ServiceAssets.Register(catalogue, stage.Resources);
+        CommonUI.Register(catalogue);
 
         StartScene.Create(stage, catalogue.References);
     }

@@ -7,13 +7,18 @@ public sealed class TextField : Control
 
     private bool hasCaret;
 
+    public event Action<string>? Changed;
+
     public string Text
     {
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             Show();
+            Changed?.Invoke(value);
         }
     } = "";
 

@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-
 namespace Marrowick.Content;
 
 // The kinds of button. Each carries its button and its image on one node, and sinks with its children when pressed.

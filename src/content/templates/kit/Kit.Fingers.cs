@@ -1,6 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
-
 namespace Marrowick.Content;
 
 // What points and flies. None of it stops the pointer.

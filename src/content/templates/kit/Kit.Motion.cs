@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-
 namespace Marrowick.Content;
 
 // Idle motions. Each adds to whatever else places the node, so it can be chained on before or after the placing.

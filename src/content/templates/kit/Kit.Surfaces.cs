@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-
 namespace Marrowick.Content;
 
 // What other pieces lie on, and the small marks that decorate them.

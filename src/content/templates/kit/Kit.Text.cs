@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-
 namespace Marrowick.Content;
 
 // The house styles of text. Each shrinks to stay within its width, and wraps when it is given more than one line.

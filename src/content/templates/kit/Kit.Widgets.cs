@@ -1,6 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
-
 namespace Marrowick.Content;
 
 // One piece for each common widget, with the children that its view looks for. Code shows and hides a button widget by

@@ -1,6 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
-
 namespace Marrowick.Content;
 
 // Whole windows and their parts. A dialog's content is placed against its board, whose awning covers the first 90 pixels.

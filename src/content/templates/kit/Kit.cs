@@ -1,6 +1,3 @@
-using Marrowick.Engine;
-using MarrowickGames;
-
 namespace Marrowick.Content;
 
 /// <summary>

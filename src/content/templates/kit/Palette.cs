@@ -1,5 +1,3 @@
-using Marrowick.Engine;
-
 namespace Marrowick.Content;
 
 /// <summary>The colours of the market, and how light and shade change them.</summary>

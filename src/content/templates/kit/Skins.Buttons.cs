@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Marrowick.Engine;
 using static Marrowick.Content.SvgSketch;
 
 namespace Marrowick.Content;

@@ -1,4 +1,3 @@
-using Marrowick.Engine;
 using static Marrowick.Content.SvgSketch;
 
 namespace Marrowick.Content;

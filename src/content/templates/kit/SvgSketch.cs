@@ -1,5 +1,4 @@
 using System.Text;
-using Marrowick.Engine;
 
 namespace Marrowick.Content;
 

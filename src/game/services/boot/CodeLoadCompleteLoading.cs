@@ -14,6 +14,10 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         stage.TextSettings = await AssetManagementHelper.LoadAssetAsync<TextSettings>(scene, scene.Id, InlineSprites.SettingsAsset);
         stage.TargetFrameRate = FrameRate;
         scene.AddComponent<TimeScaleComponent>();
+        await scene.AddComponent<UIComponent>().ShowWindow(typeof(UILoading));
+
+        // Everything below completes at once, so the picture would otherwise never be drawn.
+        await Clocks.Wall.WaitFrameAsync();
 
         var config = scene.AddComponent<TableConfigComponent>();
         var tablesLoaded = config.Load(useAssetKey: false);
@@ -43,6 +47,7 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         ads.AddComponent<AdViewComponent>();
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
         TimeScaleComponent.Instance.RefreshTimeScale();
+        scene.Windows().HideWindow<UILoading>();
 
         SaveIOComponent.Instance.awaitsOfflineCheck = false;
         SaveIOComponent.Instance.StartSaveTimer();

@@ -245,7 +245,7 @@ internal sealed class UIComponentAwakeSystem : AwakeSystem<UIComponent>
             }
         }
 
-        var layers = Stage.Current.Root.Require($"Launcher/{LauncherNodes.UIRoot}");
+        var layers = Stage.Current.Root.Require($"{Launcher.NodeName}/{LauncherNodes.UIRoot}");
         self.UnderRoot = layers.Require("UnderRoot");
         self.NormalRoot = layers.Require("NormalRoot");
         self.FixedRoot = layers.Require("FixedRoot");

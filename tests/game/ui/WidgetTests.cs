@@ -1,0 +1,100 @@
+using Marrowick.Content;
+using static Marrowick.Content.Kit;
+
+namespace Marrowick.Tests;
+
+public class WidgetTests : UITest
+{
+    [Fact]
+    public void The_star_bar_lights_as_many_stars_as_it_can()
+    {
+        var bar = Show<ESStarBar>(StarBar("Stars"));
+        foreach (var (stars, expected) in new[] { (3, "1111111100"), (7, "1111111111"), (-1, "1111100000") })
+        {
+            bar.Refresh(stars);
+            Assert.Equal(expected, string.Concat(bar.View.EG_StarGroupRectTransform.Children.Select(star => star.Active ? 1 : 0)));
+        }
+    }
+
+    [Fact]
+    public void The_trash_tip_shows_for_three_seconds_from_the_first_call()
+    {
+        var tip = Show<ESTrashTips>(TrashTips("Tip", "Hello"));
+        tip.ShowWindow();
+        Assert.False(Driver.IsVisible("Tip"));
+
+        tip.Appear();
+        Driver.Run(1);
+        tip.Appear();
+        Driver.Run(1.9);
+        Assert.True(Driver.IsVisible("Tip"));
+        Driver.Run(0.2);
+        Assert.False(Driver.IsVisible("Tip"));
+
+        tip.Appear();
+        tip.Dispose();
+        Driver.Run(3.1);
+    }
+
+    [Fact]
+    public void A_reward_item_borrows_its_node_from_the_pool()
+    {
+        var data = new ESRewardItem1ImportData { ImagePath = "icons/gem", Value = 1000 };
+        var item = Scene.AddChild<ESRewardItem1>();
+        item.Set(Windows.OtherRoot, data).Coroutine();
+        var node = item.itemObj!;
+        Assert.Equal((Art("icons/gem"), "1000"), (item.View.E_IconImage.Sprite, item.View.E_RewardTextRichText.Text));
+
+        item.Dispose();
+        Scene.AddChild<ESRewardItem1>().Dispose();
+        Assert.False(node.Active);
+        Assert.Same(node, Pools.Fetch(SceneObjectPoolPath.ESRewardItem1Path, null));
+    }
+
+    [Theory]
+    [InlineData(null, 5, 0.2f)]
+    [InlineData(0.2, 6, 0.7f)]
+    [InlineData(0.6, 6, 0.7f)]
+    public void The_level_up_bar_counts_each_level_once_and_ends_at_the_newest_target(double? interruptAfter, int level, float fill)
+    {
+        var image = Show(BarFill("Fill", Palette.Sky, 200, 24)).RequireComponent<Image>();
+        var widget = Scene.AddChild<WidgetLevelUpProgressImage, Image, int, float>(image, 3, 0.4f);
+        var gained = new List<int>();
+        widget.oneLevelUpAction = () => gained.Add(widget.currentLevel);
+        widget.RefreshProgress(5, 0.2f);
+        if (interruptAfter is { } seconds)
+        {
+            Driver.Run(seconds);
+            widget.RefreshProgress(level, fill);
+        }
+
+        Driver.Run(2);
+        Assert.Equal(Enumerable.Range(4, level - 3), gained);
+        Assert.Equal(fill, image.FillAmount, tolerance: 0.001);
+    }
+
+    [Fact]
+    public void The_model_stage_lives_as_long_as_its_component()
+    {
+        var stage = Scene.AddComponent<WidgetShow3DViewComponent>();
+        stage.Load().Coroutine();
+        stage.DisableCamera();
+        Assert.False(stage.camera!.IsLive);
+
+        stage.Dispose();
+        Assert.True(stage.modelPoint!.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(UIAssets.Finger, false)]
+    [InlineData(UIAssets.MirroredFinger, false)]
+    [InlineData(UIAssets.WorldFinger, true)]
+    [InlineData(UIAssets.LowWorldFinger, true)]
+    public void A_guide_finger_has_one_size_anywhere_and_lets_taps_through(string template, bool inWorld)
+    {
+        var button = Show(GlossyButton("Target", Palette.Leaf, 300, 300));
+        var glove = Scene.Instantiate(template, inWorld ? null : button).Require("Hand/Glove");
+        Assert.Equal(Art("icons/finger").Size.X, Camera.Of(glove)!.WorldToScreen(glove.WorldRect).Width, tolerance: 0.1);
+        Assert.Same(button, Driver.Stage.Input.HitTest(Screen.Centre + new Vector2(0, -10)));
+    }
+}

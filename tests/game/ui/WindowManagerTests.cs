@@ -1,0 +1,238 @@
+using Marrowick.Content;
+using static Marrowick.Content.Kit;
+
+namespace Marrowick.Tests;
+
+public class WindowManagerTests : UITest
+{
+    private const string Key = "UI_Offer";
+    private const double ClosingTime = 0.3;
+
+    private readonly OfferHandler handler = new();
+    private Func<Node> build = () => Dialog("Offer", Palette.Sky, 500, GetBtn("ES_GetBtn"), CloseBtn1("ES_CloseBtn1"));
+
+    public WindowManagerTests()
+    {
+        Driver.Stage.Resources.Register(Key, () => new Template(Key, () => build()));
+        Scene.Require<ResourcesComponent>().referenceContainer.Add(Key, Key);
+        Windows.windowIdPaths.Add(typeof(Offer), Key);
+        Windows.uiEventHandlers.Add(typeof(Offer), handler);
+    }
+
+    private Offer Window => Scene.FindWindow<Offer>()!;
+
+    private bool IsVisible => Windows.IsWindowInVisible(typeof(Offer));
+
+    [Fact]
+    public void The_game_starts_on_the_loading_picture_and_then_takes_it_away()
+    {
+        Driver.Quit();
+        bool wasDrawn = false;
+        Driver.BeforeBoot = stage =>
+        {
+            stage.Frame(0);
+            wasDrawn = Driver.IsVisible(UILoading.Key);
+        };
+        Driver.Start();
+
+        Assert.True(wasDrawn);
+        Assert.False(Driver.IsVisible(UILoading.Key) || Scene.FindWindow<UILoading>()!.isOpen);
+    }
+
+    [Fact]
+    public void A_window_is_loaded_once_and_shown_again_after_each_close()
+    {
+        var (shows, hides) = (Driver.Record<ShowWindowEvent>(), Driver.Record<HideWindowEvent>());
+        Windows.HideWindow<Offer>();
+        Assert.Null(Scene.FindWindow<Offer>());
+
+        Open();
+        var root = Window.View.uiTransform;
+        Scene.OpenWindow<Offer>(Scene);
+        Assert.Same(Windows.PopUpRoot, root.Parent);
+
+        Driver.Tap($"{Key}/ES_CloseBtn1");
+        Scene.OpenWindow<Offer>();
+        Assert.True(IsVisible && root.Active);
+        Driver.Run(ClosingTime);
+        Assert.False(IsVisible || root.Active);
+
+        Open();
+        Assert.Same(root, Window.View.uiTransform);
+        Assert.Equal(["register", "show", "hide", "show"], handler.Steps);
+        Assert.Equal((2, 1), (shows.Count, hides.Count));
+    }
+
+    [Fact]
+    public void A_double_tap_pays_once_and_does_not_reach_what_lies_behind()
+    {
+        int behind = 0;
+        var backdrop = Pressable(Group("Behind"));
+        backdrop.RequireComponent<Button>().Clicked += () => behind++;
+        backdrop.SetParent(Windows.NormalRoot);
+
+        for (int round = 1; round <= 2; round++)
+        {
+            Open();
+            var position = Driver.ScreenPosition(Driver.Find($"{Key}/ES_GetBtn"));
+            Driver.Tap(position);
+            Driver.Tap(position);
+            Driver.Run(ClosingTime);
+            Assert.Equal((round, 0), (Window.paid, behind));
+        }
+    }
+
+    [Fact]
+    public void The_closing_waits_while_the_game_is_paused_but_a_window_without_a_panel_hides_at_once()
+    {
+        Open();
+        TimeScaleComponent.Instance.Pause();
+        Window.Hide();
+        Driver.Run(1);
+        Assert.True(IsVisible);
+
+        Windows.CloseWindow(typeof(Offer));
+        TimeScaleComponent.Instance.Restart();
+        Driver.Run(ClosingTime);
+        Assert.False(IsVisible || Driver.IsVisible(Key) || Scene.FindWindow<Offer>() is not null);
+
+        build = () => Kit.Window(GetBtn("ES_GetBtn"), CloseBtn1("ES_CloseBtn1"));
+        Open();
+        Window.Hide();
+        Assert.False(IsVisible);
+    }
+
+    [Fact]
+    public void A_show_during_the_load_is_dropped_and_a_hide_during_the_show_does_nothing()
+    {
+        var (loading, showing) = (GameTask.Create(), GameTask.Create());
+        (handler.Loading, handler.Showing) = (loading, showing);
+        Scene.OpenWindow<Offer>(Scene);
+        Scene.OpenWindow<Offer>(Windows);
+        loading.SetResult();
+        Window.Hide();
+        Assert.False(IsVisible);
+
+        showing.SetResult();
+        Driver.Run(ClosingTime);
+        Assert.True(IsVisible);
+        Assert.Same(Scene, Window.context);
+        Assert.Equal(["register", "show"], handler.Steps);
+    }
+
+    [Theory]
+    [InlineData("register", false)]
+    [InlineData("show", true)]
+    [InlineData("hide", true)]
+    public void A_failing_step_is_logged_and_the_window_works_afterwards(string step, bool appears)
+    {
+        handler.FailingStep = step;
+        Open();
+        Assert.Equal(appears, IsVisible);
+        Assert.Equal(appears ? 1 : 0, Windows.PopUpRoot.Children.Count(child => child.Name == Key));
+        Windows.HideWindow<Offer>();
+        Driver.Run(ClosingTime);
+        Assert.False(IsVisible || Driver.IsVisible(Key));
+        AssertLogged($"{step} failed");
+
+        handler.FailingStep = null;
+        Open();
+        Driver.Tap($"{Key}/ES_GetBtn");
+        Assert.Equal(1, Window.paid);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_keeps_its_place_on_its_layer_unless_it_asks_to_be_raised(bool raises)
+    {
+        handler.Raises = raises;
+        Open();
+        Window.Hide();
+        Driver.Run(ClosingTime);
+        Veil().SetParent(Windows.PopUpRoot);
+
+        Open();
+        Assert.Equal(raises, Driver.CanTap(Driver.Find($"{Key}/ES_GetBtn")));
+    }
+
+    [Fact]
+    public void A_view_finds_a_destroyed_element_again_and_lets_go_of_everything_when_disposed()
+    {
+        Open();
+        var (view, widget) = (Window.View, Window.View.ESGetBtn);
+        Assert.Same(widget, view.ESGetBtn);
+
+        widget.View.E_GetTextRichText.Node.Destroy();
+        Assert.Null(widget.View.E_GetTextRichText);
+        widget.Button.Node.With(Caption("E_GetText", "Again", 20, 100));
+        Assert.Equal("Again", widget.View.E_GetTextRichText.Text);
+
+        view.Dispose();
+        Assert.True(widget.IsDisposed);
+        Assert.Null(widget.View.E_GetTextRichText);
+        AssertLogged("uiTransform is null.");
+    }
+
+    private void Open()
+    {
+        Scene.OpenWindow<Offer>();
+        Driver.Run(ClosingTime);
+    }
+
+    private sealed class Offer : WindowEntity<OfferView>
+    {
+        public int paid;
+        public Entity? context;
+    }
+
+    private sealed class OfferView : WindowView
+    {
+        public ESGetBtn ESGetBtn => Widget<ESGetBtn>("ES_GetBtn");
+        public ESCloseBtn1 ESCloseBtn1 => Widget<ESCloseBtn1>("ES_CloseBtn1");
+    }
+
+    private sealed class OfferHandler() : UIEventHandler<Offer>(UIWindowType.PopUp)
+    {
+        public List<string> Steps { get; } = [];
+
+        public string? FailingStep { get; set; }
+
+        public GameTask? Loading { get; set; }
+
+        public GameTask? Showing { get; set; }
+
+        public bool Raises { get; set; }
+
+        protected override bool RaisesOnShow => Raises;
+
+        protected override GameTask InitAsync(Offer self) => Loading ?? base.InitAsync(self);
+
+        protected override void RegisterUIEvent(Offer self)
+        {
+            Step("register");
+            self.View.ESCloseBtn1.RegisterUIEvent();
+            self.View.ESGetBtn.AddListener(() => self.paid++);
+            self.View.ESGetBtn.AddListener(self.Hide);
+        }
+
+        protected override async GameTask ShowWindowAsync(Offer self, Entity? contextData)
+        {
+            Step("show");
+            self.context = contextData;
+            self.View.ESCloseBtn1.ShowWindow(self.Window);
+            self.View.ESCloseBtn1.ShowWindow(contextData);
+            if (Showing is not null)
+                await Showing;
+        }
+
+        protected override void HideWindow(Offer self) => Step("hide");
+
+        private void Step(string step)
+        {
+            Steps.Add(step);
+            if (step == FailingStep)
+                throw new InvalidOperationException($"{step} failed");
+        }
+    }
+}

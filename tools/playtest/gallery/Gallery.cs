@@ -1,0 +1,73 @@
+using System.Reflection;
+
+namespace Marrowick.Playtest;
+
+/// <summary>
+/// Marks a static method that sets up one picture of the gallery. It is given a running game of its own. A window whose key
+/// names no such method is simply shown, without a context.
+/// </summary>
+/// <param name="name">The file's name: a window's key, with a suffix for any further picture of that window.</param>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ShotAttribute(string name) : Attribute
+{
+    public string Name => name;
+
+    /// <summary>How far the game has come when the method is called.</summary>
+    public Progress Progress { get; init; } = Progress.Mid;
+
+    /// <summary>The seconds between the method and the picture. By default even a late "No thanks" has faded in.</summary>
+    public double Wait { get; init; } = 2.7;
+}
+
+/// <summary>Takes a picture of every window, and of whatever else is marked with <see cref="ShotAttribute"/>.</summary>
+public static class Gallery
+{
+    /// <param name="filter">Only the pictures whose names contain it are taken.</param>
+    public static Report Take(string folder, string filter)
+    {
+        int pictures = 0, errors = 0;
+        foreach (var (shot, setUp) in Shots().Where(pair => pair.Shot.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        {
+            using var game = new GameDriver();
+            try
+            {
+                game.Start();
+                game.Reach(shot.Progress);
+                setUp(game);
+                game.Run(shot.Wait);
+                game.Screenshot(Path.Combine(folder, $"{shot.Name}.png"));
+                pictures++;
+            }
+            catch (Exception exception)
+            {
+                game.Log.Error(exception.ToString());
+            }
+
+            foreach (string problem in game.Log.TakeProblems().Distinct())
+            {
+                Console.Error.WriteLine($"{shot.Name}: {problem}");
+                errors++;
+            }
+        }
+
+        return new Report(pictures, errors);
+    }
+
+    private static IEnumerable<(ShotAttribute Shot, Action<GameDriver> SetUp)> Shots()
+    {
+        var authored =
+            from type in typeof(Gallery).Assembly.GetTypes()
+            from method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            from shot in method.GetCustomAttributes<ShotAttribute>()
+            select (Shot: shot, SetUp: method.CreateDelegate<Action<GameDriver>>());
+        var plain =
+            from type in typeof(UIComponent).Assembly.GetTypes()
+            from mark in type.GetCustomAttributes<AUIEventAttribute>()
+            select (Shot: new ShotAttribute(mark.WindowPath), SetUp: Showing(mark.WindowID));
+        return authored.Concat(plain).DistinctBy(pair => pair.Shot.Name).OrderBy(pair => pair.Shot.Name, StringComparer.Ordinal);
+    }
+
+    private static Action<GameDriver> Showing(Type window) => game => game.Scene.Windows().ShowWindowVoid(window).Coroutine();
+
+    public sealed record Report(int Pictures, int Errors) : IReport;
+}
