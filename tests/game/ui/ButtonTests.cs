@@ -8,7 +8,7 @@ public class ButtonTests : UITest
     [Theory]
     [InlineData(0.28, 0)]
     [InlineData(0.36, 1)]
-    [InlineData(0.62, 3)]
+    [InlineData(0.56, 3)]
     public void A_long_press_repeats_its_action_until_the_release(double held, int runs)
     {
         int count = 0;

@@ -166,7 +166,7 @@ public class WindowManagerTests : UITest
         widget.View.E_GetTextRichText.Node.Destroy();
         Assert.Null(widget.View.E_GetTextRichText);
         widget.Button.Node.With(Caption("E_GetText", "Again", 20, 100));
-        Assert.Equal("Again", widget.View.E_GetTextRichText.Text);
+        Assert.Equal("Again", widget.View.E_GetTextRichText?.Text);
 
         view.Dispose();
         Assert.True(widget.IsDisposed);

@@ -4,7 +4,7 @@ namespace Marrowick.Playtest;
 internal static class CommonShots
 {
     /// <summary>The longest text that the money display writes.</summary>
-    private const double LongestAmount = 888e60;
+    private const double LongestAmount = 8.88e51;
 
     [Shot(UILoading.Key, Progress = Progress.New, Wait = 0)]
     private static void Loading(GameDriver game)
