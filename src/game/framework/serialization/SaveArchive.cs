@@ -77,16 +77,16 @@ public abstract class SaveArchive
     }
 
     /// <summary>A member of one concrete class, without a tag. It is read as a separate object even when it is also a child.</summary>
-    public SaveArchive Object<T>([AllowNull] ref T value) where T : Entity, ISaveMembers, new()
+    public SaveArchive Object<T>(ref T value) where T : Entity?, ISaveMembers?, new()
     {
-        value = NextMember() ? VisitObject(value)! : null!;
+        value = (T)(NextMember() ? VisitObject(typeof(T), value) : null)!;
         return this;
     }
 
     /// <summary>A list of objects of one concrete class, without tags.</summary>
     public SaveArchive List<T>([AllowNull] ref List<T> list) where T : Entity, ISaveMembers, new()
     {
-        list = NextMember() ? VisitList(list, VisitObject, null)! : null!;
+        list = NextMember() ? VisitList(list, element => (T?)VisitObject(typeof(T), element), null)! : null!;
         return this;
     }
 
@@ -110,7 +110,7 @@ public abstract class SaveArchive
 
     private protected abstract T VisitNumber<T>(T value) where T : unmanaged, IBinaryInteger<T>;
 
-    private protected abstract T? VisitObject<T>(T? value) where T : Entity, ISaveMembers, new();
+    private protected abstract Entity? VisitObject(Type type, Entity? value);
 
     private protected abstract Entity? VisitEntity(Entity? value);
 

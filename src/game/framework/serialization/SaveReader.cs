@@ -35,7 +35,7 @@ public sealed class SaveReader(EntityFormatter formatter, byte[] bytes) : SaveAr
 
     private protected override T VisitNumber<T>(T value) => Read<T>();
 
-    private protected override T? VisitObject<T>(T? value) where T : class => ReadObject<T>();
+    private protected override Entity? VisitObject(Type type, Entity? value) => ReadObject(type);
 
     private protected override Entity? VisitEntity(Entity? value) => ReadEntity();
 

@@ -53,7 +53,7 @@ public sealed class SaveWriter(EntityFormatter formatter) : SaveArchive
         return value;
     }
 
-    private protected override T? VisitObject<T>(T? value) where T : class
+    private protected override Entity? VisitObject(Type type, Entity? value)
     {
         WriteObject(value);
         return value;

@@ -20,6 +20,8 @@ internal sealed class TimerTable<TTime> where TTime : struct, INumber<TTime>
     private readonly Dictionary<long, TimerAction> timerActions = [];
     private long idGenerator;
 
+    public TimerTable() => Game.Closed += Abandon;
+
     public bool IsEmpty => timeId.Count == 0;
 
     public long Add(TimerClass timerClass, TTime now, TTime time, int type, object? args) =>
@@ -93,6 +95,15 @@ internal sealed class TimerTable<TTime> where TTime : struct, INumber<TTime>
         foreach (var (due, ids) in pending)
         {
             timeId.Add(due + by, ids);
+        }
+    }
+
+    /// <summary>Nodes outlive the game and may still cancel their tokens; that must resume nothing.</summary>
+    private void Abandon()
+    {
+        foreach (var timer in timerActions.Values)
+        {
+            timer.Table = null;
         }
     }
 

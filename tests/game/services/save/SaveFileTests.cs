@@ -1,0 +1,234 @@
+namespace Marrowick.Tests;
+
+public class SaveFileTests : GameTest
+{
+    private readonly FaultyStore store;
+
+    public SaveFileTests() => Driver.Files = store = new FaultyStore(Driver.Files.Folder);
+
+    private string PreviousPath => FileStore.PreviousName(Driver.SavePath);
+
+    private long SaveId => Scene.Require<SaveComponent>().GetCurrent()!.Id;
+
+    [Fact]
+    public void A_first_start_writes_the_file_and_a_second_restores_it_without_writing()
+    {
+        Start();
+        long id = SaveId;
+        byte[] bytes = File.ReadAllBytes(store.PathOf("SaveFile1.data"));
+
+        Driver.Restart(save: false, TimeSpan.FromSeconds(5));
+
+        Assert.Equal(Convert.FromHexString("05FFFFFFFF01000000FFFFFFFF"), bytes[..13]);
+        Assert.Equal(bytes, SerializerHelper.Serialize(SerializerHelper.Deserialize<Save>(bytes)));
+        Assert.Equal((id, 1), (SaveId, store.Writes));
+    }
+
+    [Fact]
+    public void The_game_saves_each_minute_since_its_last_save_on_losing_focus_and_at_quit()
+    {
+        Driver.FrameTime = 0.25;
+        Start();
+
+        Assert.Equal(0, WritesDuring(() => Driver.Run(59)));
+        Assert.Equal(1, WritesDuring(() => Driver.Run(30)));
+        Assert.Equal(1, WritesDuring(() => Driver.StayAway(TimeSpan.FromSeconds(1))));
+        Assert.Equal(0, WritesDuring(() => Driver.Run(59)));
+        Assert.Equal(1, WritesDuring(() => Driver.Run(2)));
+        Assert.Equal(1, WritesDuring(() => Driver.Quit()));
+    }
+
+    [Fact]
+    public void Failed_writes_are_shown_and_stop_neither_the_boot_nor_the_autosave_nor_the_quit()
+    {
+        Driver.FrameTime = 0.25;
+        store.RefusesWrites = true;
+        Driver.Start();
+        Assert.Equal(SaveNotices.WriteFailed, Driver.Stage.LastNotice);
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        long id = SaveId;
+
+        store.RefusesWrites = false;
+        Driver.Run(61);
+        store.RefusesWrites = true;
+        Driver.Restart();
+
+        AssertLogged("disk full");
+        Assert.True(Driver.IsRunning);
+        Assert.Equal(id, SaveId);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("FF")]
+    [InlineData("04 FFFFFFFF 01000000 FFFFFFFF 0100000000000000")]
+    [InlineData("05 FFFFFFFF 01000000 FFFFFFFF 0100000000000000 FFFFFFFF")]
+    [InlineData("05 FFFFFFFF 02000000 FFFFFFFF 0100000000000000 00000000")]
+    [InlineData("05 FFFFFFFF 01000000 FFFFFFFF 0100000000000000 02000000 0100 0100")]
+    [InlineData("05 FFFFFFFF 01000000 FFFFFFFF 0100000000000000 00000000 0100")]
+    public void A_damaged_file_is_kept_and_the_previous_one_takes_its_place(string hex)
+    {
+        byte[] damaged = Convert.FromHexString(hex.Replace(" ", ""));
+        long id = PlayAndQuit();
+        File.WriteAllBytes(Driver.SavePath, damaged);
+
+        Driver.Start();
+
+        AssertLogged(nameof(SaveFormatException));
+        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Assert.Equal([damaged], KeptFiles());
+        Driver.Restart(save: false);
+        Assert.Equal((id, null), (SaveId, Driver.Stage.LastNotice));
+    }
+
+    [Fact]
+    public void With_both_files_damaged_the_game_starts_anew_and_overwrites_no_earlier_copy()
+    {
+        long id = PlayAndQuit();
+        for (byte round = 0; round < 4; round += 2)
+        {
+            File.WriteAllBytes(Driver.SavePath, [round]);
+            File.WriteAllBytes(PreviousPath, [(byte)(round + 1)]);
+            Driver.Start();
+            Assert.NotEqual(id, SaveId);
+            Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+            Driver.Quit();
+        }
+
+        AssertLogged(nameof(SaveFormatException));
+        Assert.Equal([0, 1, 2, 3], KeptFiles().Select(bytes => (int)bytes.Single()).Order());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_that_cannot_be_read_stops_the_boot_and_nothing_is_touched(bool isThePreviousOne)
+    {
+        long id = PlayAndQuit();
+        if (isThePreviousOne)
+        {
+            File.WriteAllBytes(Driver.SavePath, []);
+        }
+
+        store.Unreadable = isThePreviousOne ? PreviousPath : Driver.SavePath;
+
+        Assert.Equal(0, WritesDuring(() =>
+        {
+            Driver.Start();
+            Assert.False(Driver.IsRunning);
+            Assert.Equal(SaveNotices.ReadFailed, Driver.Stage.LastNotice);
+            Driver.Minimise();
+            Driver.Quit();
+        }));
+        Assert.Empty(KeptFiles());
+
+        store.Unreadable = null;
+        Driver.Start();
+        Assert.Equal(id, SaveId);
+        AssertLogged("Exception");
+    }
+
+    [Fact]
+    public void Every_truncation_is_refused_and_changed_bytes_either_decode_or_are_refused()
+    {
+        PlayAndQuit();
+        byte[] sound = File.ReadAllBytes(Driver.SavePath);
+        var random = new Random(1);
+
+        for (int length = 0; length < sound.Length; length++)
+        {
+            Assert.False(Decodes(sound[..length]));
+        }
+
+        for (int i = 0; i < 3000; i++)
+        {
+            byte[] changed = WithOneByteChanged(sound, random);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Decodes(changed);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4_000_000);
+        }
+    }
+
+    [Fact]
+    public void A_start_on_changed_bytes_loads_them_or_keeps_them_aside_and_plays_on()
+    {
+        PlayAndQuit();
+        byte[] sound = File.ReadAllBytes(Driver.SavePath);
+        var random = new Random(2);
+
+        for (int i = 0; i < 12; i++)
+        {
+            byte[] changed = WithOneByteChanged(sound, random);
+            File.WriteAllBytes(Driver.SavePath, changed);
+            File.WriteAllBytes(PreviousPath, sound);
+
+            Driver.Start();
+
+            bool wasRefused = Driver.Stage.LastNotice == SaveNotices.PreviousRestored;
+            Assert.True(wasRefused ? Driver.IsRunning : Decodes(changed));
+            Assert.Contains(changed, wasRefused ? KeptFiles() : [File.ReadAllBytes(Driver.SavePath)]);
+            Driver.Quit(save: false);
+            Driver.Log.TakeProblems();
+        }
+    }
+
+    private static byte[] WithOneByteChanged(byte[] sound, Random random)
+    {
+        byte[] changed = [.. sound];
+        changed[random.Next(changed.Length)] ^= (byte)random.Next(1, 256);
+        return changed;
+    }
+
+    private static bool Decodes(byte[] bytes)
+    {
+        try
+        {
+            return SerializerHelper.Deserialize<Save>(bytes) is not null;
+        }
+        catch (SaveFormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Leaves a file and a previous one, and returns the id of their save.</summary>
+    private long PlayAndQuit()
+    {
+        Start();
+        long id = SaveId;
+        Driver.Quit();
+        Driver.JumpClock(TimeSpan.FromSeconds(5));
+        return id;
+    }
+
+    private byte[][] KeptFiles() => [.. Directory.GetFiles(store.Folder, "*.damaged*").Select(File.ReadAllBytes)];
+
+    private int WritesDuring(Action action)
+    {
+        int before = store.Writes;
+        action();
+        return store.Writes - before;
+    }
+
+    /// <summary>Counts and refuses the accesses to save files; the preferences pass.</summary>
+    private sealed class FaultyStore(string folder) : FileStore(folder)
+    {
+        public int Writes { get; private set; }
+
+        public bool RefusesWrites { get; set; }
+
+        public string? Unreadable { get; set; }
+
+        public override byte[] ReadAll(string name) => name == Unreadable ? throw new UnauthorizedAccessException() : base.ReadAll(name);
+
+        public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
+        {
+            if (name.EndsWith(".data", StringComparison.Ordinal))
+            {
+                Writes += RefusesWrites ? throw new IOException("disk full") : 1;
+            }
+
+            base.WriteAll(name, bytes);
+        }
+    }
+}
