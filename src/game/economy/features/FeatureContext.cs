@@ -1,0 +1,89 @@
+namespace MarrowickGames;
+
+/// <summary>Switches the game's features on as the producers progress.</summary>
+public static class FeatureContext
+{
+    /// <summary>Offers the producer's id and level to every gate of the game, in a fixed order.</summary>
+    public static void AllFeatureActivate(Producer producer)
+    {
+        RateFeatureActivate(producer);
+        ResearchFeatureActivate(producer);
+        WorldProgressFeatureActivate(producer);
+        AchievementFeatureActive(producer);
+        ProducerRareItemFeatureActive(producer);
+        PropFeatureActivate(producer);
+        ThiefFeatureActivate(producer);
+    }
+
+    /// <summary>Opens the gate when the producer that its row names qualifies already. Nothing is published or started.</summary>
+    public static bool SelfCheckActivate(WrapFeatureComponent gate)
+    {
+        if (gate.active)
+        {
+            return false;
+        }
+
+        var row = TableConfigComponent.Instance.tables.TbProducer.Get(gate.DocData.ActiveId);
+        return gate.Scene.GetComponent<WorldComponent>()?.GetChild(row.WorldId) is { } world && world.IsUnlock()
+            && world.GetComponent<ProductionLineComponent>()?.GetChild(row.ProductionLineId) is { } line && line.IsUnlock()
+            && line.Producers.GetChild(row.Id) is { } producer && producer.IsUnlock()
+            && gate.Activate(row.Id, producer.Level);
+    }
+
+    public static void RateFeatureActivate(Producer p) =>
+        p.Scene.Require<RateComponent>().featureComponent.ActivateAndPublish(p.DocData.Id, p.Level, new RateFeatureActivateEvent());
+
+    public static void ResearchFeatureActivate(Producer p)
+    {
+        var research = p.GetWorld().Research;
+        research.Activate(p.DocData.Id, p.Level);
+        research.ActivateAddOption(p.DocData.Id, p.Level);
+    }
+
+    public static void WorldProgressFeatureActivate(Producer p) => p.GetWorld().ProgressFeatureActivate(p.DocData.Id, p.Level);
+
+    public static void AchievementFeatureActive(Producer p) => p.CurrentWorld().Achievements.Activate(p.DocData.Id, p.Level);
+
+    public static void ProducerRareItemFeatureActive(Producer p)
+    {
+        foreach (var line in p.CurrentWorld().Lines.GetChildren<ProductionLine>())
+        {
+            line.Producers.ActivateProducerRareItemFeature(p.DocData.Id, p.Level);
+        }
+    }
+
+    public static void PropFeatureActivate(Producer p)
+    {
+        var props = p.Scene.Require<PropComponent>();
+        props.Activate(p.DocData.Id, p.Level);
+        props.ActivateAdProp(p.DocData.Id, p.Level);
+    }
+
+    public static void ThiefFeatureActivate(Producer p) => p.Scene.Require<ThiefComponent>().Activate(p.DocData.Id, p.Level);
+
+    /// <summary>Repeats the self-check of every saved gate at or below the entity.</summary>
+    internal static void SelfCheckAll(Entity entity)
+    {
+        if (entity is WrapFeatureComponent gate)
+        {
+            SelfCheckActivate(gate);
+        }
+
+        entity.componentsDB?.ForEach(SelfCheckAll);
+        entity.childrenDB?.ForEach(SelfCheckAll);
+    }
+}
+
+[Event]
+internal sealed class ProducerUnlockEventFeatureActivate : AEvent<ProducerUnlockEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e) =>
+        FeatureContext.AllFeatureActivate(e.data);
+}
+
+[Event]
+internal sealed class ProducerLevelUpEventFeatureActivate : AEvent<ProducerLevelUpEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ProducerLevelUpEvent e) =>
+        FeatureContext.AllFeatureActivate(e.data);
+}
