@@ -45,6 +45,8 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
     {
         var ads = scene.Require<AdComponent>();
         ads.AddComponent<AdViewComponent>();
+        scene.AddComponent<NumericalCalculationComponent>();
+        scene.AddComponent<OfflineRevenueComponent>();
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
         TimeScaleComponent.Instance.RefreshTimeScale();
         scene.Windows().HideWindow<UILoading>();

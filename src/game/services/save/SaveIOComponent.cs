@@ -49,6 +49,11 @@ public static class SaveIOComponentSystem
             return;
         }
 
+        if (!self.awaitsOfflineCheck)
+        {
+            self.Scene.GetComponent<PlayerInfoComponent>()?.SaveLastLoginTime();
+        }
+
         try
         {
             self.store.WriteAll(self.GetSaveFilePath(save.Index), SerializerHelper.Serialize(save));

@@ -13,7 +13,14 @@ public static class SaveUtil
         bool needSave = restored is null;
 
         // The order is that of the awake systems of a new game, and that of the roots in its file.
+        CheckSaveEntity<GameStatsComponent>(scene, save, ref needSave);
         CheckSaveEntity<AdComponent>(scene, save, ref needSave);
+        CheckSaveEntity<PlayerInfoComponent>(scene, save, ref needSave);
+        CheckSaveEntity<WorldComponent>(scene, save, ref needSave);
+        CheckSaveEntity<TimeCycleComponent>(scene, save, ref needSave);
+        CheckSaveEntity<RateComponent>(scene, save, ref needSave);
+        CheckSaveEntity<ThiefComponent>(scene, save, ref needSave);
+        CheckSaveEntity<PropComponent>(scene, save, ref needSave);
 
         if (needSave)
         {

@@ -104,7 +104,10 @@ public static class ProductionLineSystem
     private static async GameTask DoUnlockChildProducer(this ProductionLine self)
     {
         await self.PublishAsync(new ProductionLineUnlockEvent(self));
-        self.Producers.DoUnlockChild(self.GetConfigId());
+        if (self.Producers.DoUnlockChild(self.GetConfigId()))
+        {
+            self.AudioPlayer().PlayUpgradeSound();
+        }
     }
 
     internal sealed class ProductionLineAwakeSystem : AwakeSystem<ProductionLine, int>

@@ -33,7 +33,7 @@ internal sealed class ProducerResetEventShelfReset : AEvent<ProducerResetEvent>
     }
 }
 
-/// <summary>Opening a producer starts no guide: the first shopper's walk begins when the new producer's window closes.</summary>
+/// <summary>Opening a producer starts no guide of its own; the producer's view leads the player on.</summary>
 [Event]
 internal sealed class ProducerUnlockGuideBegin : AEvent<ProducerUnlockEvent>
 {
