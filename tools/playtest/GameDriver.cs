@@ -26,7 +26,9 @@ public sealed partial class GameDriver : IDisposable
 
     public MemoryLog Log { get; } = new();
 
-    /// <summary>Runs at each start, after the content is registered and before the boot: the place to replace resources.</summary>
+    /// <summary>
+    /// Runs at each start, after the content is registered and before the boot: the place to replace resources.
+    /// </summary>
     public Action<Stage>? BeforeBoot { get; set; }
 
     /// <summary>The length of one frame. Longer frames, up to a third of a second, make long runs cheaper.</summary>
@@ -118,7 +120,9 @@ public sealed partial class GameDriver : IDisposable
         return true;
     }
 
-    /// <summary>Moves the wall clock either way. A running game takes a minute or more forwards for the machine having slept.</summary>
+    /// <summary>
+    /// Moves the wall clock either way. A running game takes a minute or more forwards for the machine having slept.
+    /// </summary>
     public void JumpClock(TimeSpan by) => Clock.Advance(by);
 
     public void Minimise() => presence.Update(isInBackground: true);

@@ -80,8 +80,12 @@ public class SaveFormatTests : FrameworkTest
         Assert.Contains(message, Assert.Throws<SaveFormatException>(() => Read(Bytes(hex))).Message);
 
     [Fact]
-    public void Endless_nesting_is_a_decoding_error() => Assert.Contains(
-        "nested", Assert.Throws<SaveFormatException>(() => Read(Bytes(string.Concat(Enumerable.Repeat($"FA7217 01 {One}", 100_000))))).Message);
+    public void Endless_nesting_is_a_decoding_error()
+    {
+        byte[] bytes = Bytes(string.Concat(Enumerable.Repeat($"FA7217 01 {One}", 100_000)));
+
+        Assert.Contains("nested", Assert.Throws<SaveFormatException>(() => Read(bytes)).Message);
+    }
 
     [Fact]
     public void A_class_without_a_tag_cannot_be_written() =>

@@ -2,7 +2,9 @@ using VantrelGames.Bundles.Internal;
 
 namespace Marrowick.Content;
 
-/// <summary>What stands before the game boots: the launcher with its cameras and window layers, and the assets of the boot.</summary>
+/// <summary>
+/// What stands before the game boots: the launcher with its cameras and window layers, and the assets of the boot.
+/// </summary>
 public static class StartScene
 {
     private const float UIHalfHeight = 5;

@@ -17,7 +17,9 @@ public static class RandomGenerator
 
     public static ulong RandUInt64() => (ulong)RandInt64();
 
-    /// <summary>From <paramref name="lower"/> up to but not including <paramref name="upper"/>; the bound when they are equal.</summary>
+    /// <summary>
+    /// From <paramref name="lower"/> up to but not including <paramref name="upper"/>; the bound when they are equal.
+    /// </summary>
     public static int RandomNumber(int lower, int upper) => GetRandom().Next(lower, upper);
 
     public static bool RandomBool() => RandomNumber(0, 2) == 0;

@@ -75,7 +75,9 @@ public abstract partial class Entity : DisposableObject
         set => Set(EntityStatus.IsCreated, value);
     }
 
-    /// <summary>Whether the entity is in <see cref="Root"/>'s registry and the update queues; setting it enrols or withdraws it.</summary>
+    /// <summary>
+    /// Whether the entity is in <see cref="Root"/>'s registry and the update queues; setting it enrols or withdraws it.
+    /// </summary>
     protected bool IsRegister
     {
         get => Has(EntityStatus.IsRegister);
@@ -168,7 +170,9 @@ public abstract partial class Entity : DisposableObject
         JoinDomain(domain);
     }
 
-    /// <summary>Passes the domain down. A restored subtree rebuilds its maps and is deserialized bottom-up, children first.</summary>
+    /// <summary>
+    /// Passes the domain down. A restored subtree rebuilds its maps and is deserialized bottom-up, children first.
+    /// </summary>
     private void JoinDomain(Entity domain)
     {
         if (Domain == domain)

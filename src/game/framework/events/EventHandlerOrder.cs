@@ -3,7 +3,9 @@ namespace MarrowickGames;
 /// <summary>The order in which the handlers of one event run, for every event that has more than one.</summary>
 public static class EventHandlerOrder
 {
-    /// <summary>Handler class names by event name, first to last. A handler that is not listed runs after those that are.</summary>
+    /// <summary>
+    /// Handler class names by event name, first to last. A handler that is not listed runs after those that are.
+    /// </summary>
     public static IReadOnlyDictionary<string, string[]> ByEvent { get; } = new Dictionary<string, string[]>
     {
         ["DailyMidnightCycleEvent"] =

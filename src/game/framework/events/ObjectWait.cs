@@ -22,7 +22,9 @@ public record struct Wait_UIRewardHide(int Error) : IWaitType;
 /// <summary>The new-producer window was hidden.</summary>
 public record struct Wait_UIUINewProducerUnlockHide(int Error) : IWaitType;
 
-/// <summary>Lets code await the next notification of a kind without knowing who posts it. One waiter per kind at a time.</summary>
+/// <summary>
+/// Lets code await the next notification of a kind without knowing who posts it. One waiter per kind at a time.
+/// </summary>
 public sealed class ObjectWait : Entity, IAwake, IDestroy
 {
     internal readonly Dictionary<Type, ObjectWaitSystem.IDestroyRun> tcss = [];

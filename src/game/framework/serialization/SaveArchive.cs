@@ -76,7 +76,9 @@ public abstract class SaveArchive
         return this;
     }
 
-    /// <summary>A member of one concrete class, without a tag. It is read as a separate object even when it is also a child.</summary>
+    /// <summary>
+    /// A member of one concrete class, without a tag. It is read as a separate object even when it is also a child.
+    /// </summary>
     public SaveArchive Object<T>(ref T value) where T : Entity?, ISaveMembers?, new()
     {
         value = (T)(NextMember() ? VisitObject(typeof(T), value) : null)!;
@@ -97,7 +99,9 @@ public abstract class SaveArchive
         return this;
     }
 
-    /// <summary>Visits the first <paramref name="count"/> members of an object and zeroes the rest. Returns how many it has.</summary>
+    /// <summary>
+    /// Visits the first <paramref name="count"/> members of an object and zeroes the rest. Returns how many it has.
+    /// </summary>
     private protected int VisitMembers(Entity entity, int count)
     {
         var outer = (owner, membersLeft);

@@ -89,7 +89,8 @@ public sealed class SaveReader(EntityFormatter formatter, byte[] bytes) : SaveAr
         if (count > known)
         {
             throw new SaveFormatException(
-                $"{type.FullName} property count is {known} but binary's header maked as {count}, can't deserialize about versioning.");
+                $"{type.FullName} property count is {known} but binary's header maked as {count}, "
+                + "can't deserialize about versioning.");
         }
 
         if (++depth > MaxDepth)

@@ -18,7 +18,9 @@ public interface ISystemType
     InstanceQueueIndex GetInstanceQueueIndex();
 }
 
-/// <summary>Base of the life-cycle systems. They hold no state and serve exactly <typeparamref name="T"/>, not its subclasses.</summary>
+/// <summary>
+/// Base of the life-cycle systems. They hold no state and serve exactly <typeparamref name="T"/>, not its subclasses.
+/// </summary>
 [ObjectSystem]
 public abstract class EntitySystem<T, TKind> : ISystemType where T : Entity where TKind : ISystemType
 {

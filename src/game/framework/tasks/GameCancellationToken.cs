@@ -26,7 +26,9 @@ public sealed class GameCancellationToken
     /// <summary>True once cancelled.</summary>
     public bool IsDispose() => actions is null;
 
-    /// <summary>Runs the actions once. The first that fails ends the run, and its failure goes to the exception handler.</summary>
+    /// <summary>
+    /// Runs the actions once. The first that fails ends the run, and its failure goes to the exception handler.
+    /// </summary>
     public void Cancel()
     {
         var detached = actions;

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace MarrowickGames.Tasks;
 
-/// <summary>A pooled, single-threaded task without a result. Await it or call <see cref="Coroutine"/>, or its failure is lost.</summary>
+/// <summary>
+/// A pooled, single-threaded task without a result. Await it or call <see cref="Coroutine"/>, or its failure is lost.
+/// </summary>
 [AsyncMethodBuilder(typeof(GameTaskMethodBuilder))]
 public sealed class GameTask : GameTaskBase
 {
@@ -103,7 +105,9 @@ public readonly struct GameTaskCompleted : ICriticalNotifyCompletion
     }
 }
 
-/// <summary>The result of a fire-and-forget asynchronous method, whose failure goes to the exception handler. Not awaitable.</summary>
+/// <summary>
+/// The result of a fire-and-forget asynchronous method, whose failure goes to the exception handler. Not awaitable.
+/// </summary>
 [AsyncMethodBuilder(typeof(GameVoidMethodBuilder))]
 public readonly struct GameVoid
 {

@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>A game clock: it advances by frame deltas while a timer is pending, and stands still while the game is paused.</summary>
+/// <summary>
+/// A game clock: it advances by frame deltas while a timer is pending, and stands still while the game is paused.
+/// </summary>
 public sealed class ScaleTimerComponent : Entity, IAwake
 {
     public bool useUnscaleTime;

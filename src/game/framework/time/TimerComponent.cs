@@ -6,7 +6,9 @@ public sealed class TimerComponent : Singleton<TimerComponent>, ISingletonUpdate
     private readonly TimerTable<long> timers = new();
     private long lastReading;
 
-    /// <summary>The frame time. When the device's clock was set back the timers move with it, or they would stall that long.</summary>
+    /// <summary>
+    /// The frame time. When the device's clock was set back the timers move with it, or they would stall that long.
+    /// </summary>
     public long GetNow()
     {
         long now = TimeHelper.ClientFrameTime();

@@ -9,7 +9,9 @@ public enum TimerClass
     RepeatedTimer,
 }
 
-/// <summary>The timers of one clock, in milliseconds: whole ones for the wall clock, fractional ones for the game clocks.</summary>
+/// <summary>
+/// The timers of one clock, in milliseconds: whole ones for the wall clock, fractional ones for the game clocks.
+/// </summary>
 internal sealed class TimerTable<TTime> where TTime : struct, INumber<TTime>
 {
     public const int MinimumPeriod = 100;

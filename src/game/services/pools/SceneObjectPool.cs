@@ -27,7 +27,9 @@ public sealed class SceneObjectPool
 
     public void Init(Node root, Template? template) => (rootTransform, poolTemplate) = (root, template);
 
-    /// <summary>The last instance recycled, or a new one, active at the origin of the parent. Nothing without a template.</summary>
+    /// <summary>
+    /// The last instance recycled, or a new one, active at the origin of the parent. Nothing without a template.
+    /// </summary>
     public PooledBehaviour? Fetch(Node? parent)
     {
         if (poolTemplate is null)

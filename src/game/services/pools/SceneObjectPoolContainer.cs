@@ -12,7 +12,9 @@ public sealed class SceneObjectPoolContainer : Entity, IAwake
 /// <summary>The operations of <see cref="SceneObjectPoolContainer"/>.</summary>
 public static class SceneObjectPoolContainerSystem
 {
-    /// <summary>Creates the pool of a template unless it exists. If the load fails the pool stays, and hands out nothing.</summary>
+    /// <summary>
+    /// Creates the pool of a template unless it exists. If the load fails the pool stays, and hands out nothing.
+    /// </summary>
     public static async GameTask AddNewPoolAsync(this SceneObjectPoolContainer self, string name)
     {
         var pool = new SceneObjectPool();

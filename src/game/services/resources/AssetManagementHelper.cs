@@ -27,7 +27,8 @@ public static class AssetManagementHelper
         where T : class =>
         useAssetKey ? await AssetKeys(scene).LoadAssetAsync<T>(id, name) : Resources(scene).Load<T>(name);
 
-    public static async GameTask<Node> InstantiateAsync(EntityScene scene, string name, Node? parent = null, bool useAssetKey = false) =>
+    public static async GameTask<Node> InstantiateAsync(
+        EntityScene scene, string name, Node? parent = null, bool useAssetKey = false) =>
         useAssetKey
             ? (await AssetKeys(scene).InstantiateAsync(name, parent)).With(new ManagedAsset { IsFromAssetKey = true })
             : scene.Instantiate(name, parent);

@@ -41,7 +41,9 @@ public static class SaveIOComponentSystem
 
     public static bool FileExist(this SaveIOComponent self, int index) => self.store.Exists(self.GetSaveFilePath(index));
 
-    /// <summary>Writes the current save, if there is one. A failure leaves the old file intact; it is logged, shown and rethrown.</summary>
+    /// <summary>
+    /// Writes the current save, if there is one. A failure leaves the old file intact; it is logged, shown and rethrown.
+    /// </summary>
     public static void Save(this SaveIOComponent self)
     {
         if (self.SaveComponent?.GetCurrent() is not { } save)

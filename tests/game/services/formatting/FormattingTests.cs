@@ -46,5 +46,6 @@ public class FormattingTests : FrameworkTest
     [InlineData(ETimeFormatType.Four, 93_780, "01D 02H 03M")]
     [InlineData(ETimeFormatType.Five, 3700, "01:40")]
     [InlineData(ETimeFormatType.Six, -2.58, "-2.5s")]
-    public void Durations(ETimeFormatType type, double seconds, string? text) => Assert.Equal(text, TimeFormat.Translate(type, seconds));
+    public void Durations(ETimeFormatType type, double seconds, string? text) =>
+        Assert.Equal(text, TimeFormat.Translate(type, seconds));
 }

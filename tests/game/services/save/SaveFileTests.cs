@@ -219,7 +219,8 @@ public class SaveFileTests : GameTest
 
         public string? Unreadable { get; set; }
 
-        public override byte[] ReadAll(string name) => name == Unreadable ? throw new UnauthorizedAccessException() : base.ReadAll(name);
+        public override byte[] ReadAll(string name) =>
+            name == Unreadable ? throw new UnauthorizedAccessException() : base.ReadAll(name);
 
         public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
         {
