@@ -78,11 +78,7 @@ public static class SideBarSelectiveFeatureSystem
         self.selectedProducerInfos.Clear();
         var world = self.RequireParent<SideBarSelectiveFeatureComponent>().RequireParent<World>();
         using var candidates = ListComponent<Producer>.Create();
-        foreach (ProductionLine line in world.Lines.GetUnlockChildDict().list)
-        {
-            candidates.AddRange(line.Producers.GetUnlockChildDict().list.Cast<Producer>());
-        }
-
+        candidates.AddRange(world.Lines.GetUnlockProducers());
         while (candidates.Count > 0 && self.selectedProducerInfos.Count < ProducersPerOffer)
         {
             var producer = RandomGenerator.RandomArray(candidates);
@@ -217,11 +213,8 @@ public static class SideBarSelectiveFeatureSystem
         self.Publish(new SideBarSelectiveFeatureDailyTimesResetEvent(self));
     }
 
-    private static (int World, int Line, int Producer) RowIds(Producer producer)
-    {
-        var line = producer.RequireParent<ProducerComponent>().RequireParent<ProductionLine>();
-        return (producer.GetWorld().DocData.Id, line.DocData.Id, producer.DocData.Id);
-    }
+    private static (int World, int Line, int Producer) RowIds(Producer producer) =>
+        (producer.GetWorld().GetConfigId(), producer.Line.GetConfigId(), producer.GetConfigId());
 }
 
 internal sealed class SideBarSelectiveFeatureAwakeSystem : AwakeSystem<SideBarSelectiveFeature, int>

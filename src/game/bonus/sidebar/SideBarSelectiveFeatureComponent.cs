@@ -58,7 +58,7 @@ internal sealed class DailyMidnightCycleEventSideBarSelectiveFeatureReset : AEve
 
         foreach (var world in worlds.GetChildren<World>())
         {
-            foreach (var boost in world.Require<SideBarSelectiveFeatureComponent>().GetChildren<SideBarSelectiveFeature>())
+            foreach (var boost in world.SelectiveBoosts.GetChildren<SideBarSelectiveFeature>())
             {
                 boost.DailyTimesReset();
             }

@@ -24,6 +24,17 @@ public static class ConfigIdContainerSystem
     public static T? GetNextUnlockChild<T>(this ConfigIdContainer<T> self) where T : Entity =>
         self.GetUnlockChildDict().GetNextUnlockChild() as T;
 
+    /// <summary>Gives a new container its index, with one member for each row of the table, in file order.</summary>
+    public static void BuildIndex<T, TRow>(this ConfigIdContainer<T> self, KeyedTable<TRow> table, Func<TRow, int> configId)
+        where T : Entity, IAwake<int>, new() where TRow : ConfigRow, IKeyedRow
+    {
+        var index = self.AddComponent<ConfigIdChildDictComponent>();
+        foreach (var row in table.DataList)
+        {
+            index.AddToDict<T>(self, configId(row));
+        }
+    }
+
     /// <summary>Gives a new container its index and its unlocked subset, both empty.</summary>
     public static ConfigIdChildDictComponent AddUnlockableIndex<T>(this ConfigIdContainer<T> self, int firstConfigId) where T : Entity
     {

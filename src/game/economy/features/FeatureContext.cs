@@ -6,13 +6,20 @@ public static class FeatureContext
     /// <summary>Offers the producer's id and level to every gate of the game, in a fixed order.</summary>
     public static void AllFeatureActivate(Producer producer)
     {
+        InGameStoreFeatureActivate(producer);
+        SideBarFeatureActivate(producer);
         RateFeatureActivate(producer);
         ResearchFeatureActivate(producer);
         WorldProgressFeatureActivate(producer);
+        SideBarInformationFeatureActivate(producer);
+        PiggyBankFeatureActivate(producer);
         AchievementFeatureActive(producer);
+        FlyingObjectFeatureActive(producer);
         ProducerRareItemFeatureActive(producer);
+        SideBarSelectiveFeatureActivate(producer);
         PropFeatureActivate(producer);
         ThiefFeatureActivate(producer);
+        TurnTableFeatureActivate(producer);
     }
 
     /// <summary>Opens the gate when the producer that its row names qualifies already. Nothing is published or started.</summary>
@@ -30,6 +37,22 @@ public static class FeatureContext
             && gate.Activate(row.Id, producer.Level);
     }
 
+    public static void InGameStoreFeatureActivate(Producer p)
+    {
+        var store = p.Scene.Require<InGameStoreComponent>();
+        store.FeatureActivate(p.DocData.Id, p.Level);
+        store.UIMainAdGemFeatureActivate(p.DocData.Id, p.Level);
+        store.UIMainNoAdFeatureActivate(p.DocData.Id, p.Level);
+    }
+
+    public static void SideBarFeatureActivate(Producer p)
+    {
+        foreach (var boost in p.Scene.Require<SideBarAdComponent>().GetChildren<SideBarAd>())
+        {
+            boost.Activate(p.DocData.Id, p.Level);
+        }
+    }
+
     public static void RateFeatureActivate(Producer p) =>
         p.Scene.Require<RateComponent>().featureComponent.ActivateAndPublish(p.DocData.Id, p.Level, new RateFeatureActivateEvent());
 
@@ -42,13 +65,30 @@ public static class FeatureContext
 
     public static void WorldProgressFeatureActivate(Producer p) => p.GetWorld().ProgressFeatureActivate(p.DocData.Id, p.Level);
 
+    public static void SideBarInformationFeatureActivate(Producer p) =>
+        p.Scene.Require<SideBarInformationComponent>().Activate(p.DocData.Id, p.Level);
+
+    public static void PiggyBankFeatureActivate(Producer p) =>
+        p.Scene.Require<PiggyBankComponent>().Activate(p.DocData.Id, p.Level);
+
     public static void AchievementFeatureActive(Producer p) => p.CurrentWorld().Achievements.Activate(p.DocData.Id, p.Level);
+
+    public static void FlyingObjectFeatureActive(Producer p) =>
+        p.Scene.Require<FlyingObjectComponent>().Activate(p.DocData.Id, p.Level);
 
     public static void ProducerRareItemFeatureActive(Producer p)
     {
         foreach (var line in p.CurrentWorld().Lines.GetChildren<ProductionLine>())
         {
             line.Producers.ActivateProducerRareItemFeature(p.DocData.Id, p.Level);
+        }
+    }
+
+    public static void SideBarSelectiveFeatureActivate(Producer p)
+    {
+        foreach (var boost in p.CurrentWorld().SelectiveBoosts.GetChildren<SideBarSelectiveFeature>())
+        {
+            boost.Activate(p.DocData.Id, p.Level);
         }
     }
 
@@ -60,6 +100,9 @@ public static class FeatureContext
     }
 
     public static void ThiefFeatureActivate(Producer p) => p.Scene.Require<ThiefComponent>().Activate(p.DocData.Id, p.Level);
+
+    public static void TurnTableFeatureActivate(Producer p) =>
+        p.Scene.Require<TurntableComponent>().Activate(p.DocData.Id, p.Level);
 
     /// <summary>Repeats the self-check of every saved gate at or below the entity.</summary>
     internal static void SelfCheckAll(Entity entity)

@@ -20,7 +20,8 @@ public static class NumericalCalculationComponentCustomerSystem
         }
 
         float research = self.GetShopResearch(ResearchItemType.TheCustomerSpeed) + 1;
-        return speed * (research == 0 ? 1 : research);
+        float boost = self.Scene.Require<SideBarAdComponent>().GetChild(ESideBarAdType.DoubleSpeed)!.GetValue();
+        return speed * (research == 0 ? 1 : research) * boost;
     }
 
     /// <summary>The items that a shopper can carry without a basket or cart.</summary>

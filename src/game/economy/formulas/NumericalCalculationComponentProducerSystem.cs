@@ -89,7 +89,10 @@ public static class NumericalCalculationComponentProducerSystem
         {
             Own = self.GetProducerResetMulValue(producer) * plain * productionList.itemReplacePriceIncrease * research,
             Achievements = self.CurrentWorld().Achievements.GetTotalOneTypeSum(AchievementItemType.ThePriceOfAllTheItems, 0) + 1,
+            SideBarBoost = self.Scene.Require<SideBarAdComponent>().GetChild(ESideBarAdType.DoubleIncome)!.GetValue(),
+            ProfitBoost = self.Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().GetValue(),
             World = world.GetMulValue(),
+            SelectiveBoost = world.SelectiveBoosts.GetChild(ESideBarSelectiveFeatureType.DoubleIncome)!.GetValue(producer),
         };
     }
 
@@ -100,9 +103,16 @@ public static class NumericalCalculationComponentProducerSystem
 
         public float Achievements { get; init; }
 
+        public float SideBarBoost { get; init; }
+
+        public int ProfitBoost { get; init; }
+
         public double World { get; init; }
 
+        public float SelectiveBoost { get; init; }
+
         public double For(int itemId) =>
-            Own * TableConfigComponent.Instance.tables.TbItem.Get(itemId).PriceMul * Achievements * World;
+            Own * TableConfigComponent.Instance.tables.TbItem.Get(itemId).PriceMul
+            * Achievements * SideBarBoost * ProfitBoost * World * SelectiveBoost;
     }
 }

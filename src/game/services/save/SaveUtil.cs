@@ -15,10 +15,16 @@ public static class SaveUtil
         // The order is that of the awake systems of a new game, and that of the roots in its file.
         CheckSaveEntity<GameStatsComponent>(scene, save, ref needSave);
         CheckSaveEntity<AdComponent>(scene, save, ref needSave);
+        CheckSaveEntity<SideBarAdComponent>(scene, save, ref needSave);
+        CheckSaveEntity<SideBarInformationComponent>(scene, save, ref needSave);
+        CheckSaveEntity<PiggyBankComponent>(scene, save, ref needSave);
         CheckSaveEntity<PlayerInfoComponent>(scene, save, ref needSave);
+        CheckSaveEntity<InGameStoreComponent>(scene, save, ref needSave);
         CheckSaveEntity<WorldComponent>(scene, save, ref needSave);
         CheckSaveEntity<TimeCycleComponent>(scene, save, ref needSave);
         CheckSaveEntity<RateComponent>(scene, save, ref needSave);
+        CheckSaveEntity<FlyingObjectComponent>(scene, save, ref needSave);
+        CheckSaveEntity<TurntableComponent>(scene, save, ref needSave);
         CheckSaveEntity<ThiefComponent>(scene, save, ref needSave);
         CheckSaveEntity<PropComponent>(scene, save, ref needSave);
 

@@ -25,6 +25,8 @@ public sealed class World : Entity, IAwake<int>, IDeserialize, ISerializeToEntit
 
     public WrapProgressComponent Progress => Require<WrapProgressComponent>();
 
+    public SideBarSelectiveFeatureComponent SelectiveBoosts => Require<SideBarSelectiveFeatureComponent>();
+
     public int ResetCount => Require<WrapResetComponent>().reset;
 
     public void Members(SaveArchive a) => a.Components().Children().Id();
@@ -148,6 +150,7 @@ public static class WorldSystem
         self.AddComponent<WrapProgressComponent>().SetEndProgress(row.NextProgress);
         WrapFeatureComponentFactory.NewComponent(self.Progress, Config.WorldProgressFeatureId);
         self.Progress.AddComponent<WorldProgressComponent>();
+        self.AddComponent<SideBarSelectiveFeatureComponent>();
         if (self.GetComponent<CashierCounterComponent>() is null)
         {
             self.AddComponent<CashierCounterComponent, int>(row.CashierCounterId);
@@ -163,6 +166,7 @@ public static class WorldSystem
         self.RemoveComponent<ResearchComponent>();
         self.RemoveComponent<AchievementComponent>();
         self.RemoveComponent<WrapProgressComponent>();
+        self.RemoveComponent<SideBarSelectiveFeatureComponent>();
         self.RemoveComponent<PropComponent>();
     }
 
