@@ -12,6 +12,8 @@ public static class EventHandlerOrder
         [
             "DailyMidnightCycleEventGemTradeAdItemReset",
             "DailyMidnightCycleEventSideBarAdReset",
+            "DailyMidnightCycleEventSideBarSelectiveFeatureReset",
+            "DailyMidnightCycleEventTurntableReset",
         ],
         ["EnableAdEvent"] =
         [
