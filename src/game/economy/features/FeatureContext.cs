@@ -11,6 +11,7 @@ public static class FeatureContext
         RateFeatureActivate(producer);
         ResearchFeatureActivate(producer);
         WorldProgressFeatureActivate(producer);
+        AdInterstitialFeatureActivate(producer);
         SideBarInformationFeatureActivate(producer);
         PiggyBankFeatureActivate(producer);
         AchievementFeatureActive(producer);
@@ -65,6 +66,8 @@ public static class FeatureContext
 
     public static void WorldProgressFeatureActivate(Producer p) => p.GetWorld().ProgressFeatureActivate(p.DocData.Id, p.Level);
 
+    public static void AdInterstitialFeatureActivate(Producer p) =>
+        p.Scene.Require<AdComponent>().GetAdInterstitial().Activate(p.DocData.Id, p.Level);
     public static void SideBarInformationFeatureActivate(Producer p) =>
         p.Scene.Require<SideBarInformationComponent>().Activate(p.DocData.Id, p.Level);
 

@@ -64,15 +64,22 @@ public static class AdViewComponentSystem
     /// <summary>Pays nothing: the rest window alone pays its reward, once a showing.</summary>
     public static void OnInterstitialCloseEvent(this AdViewComponent self) => self.ResumeGame();
 
+    internal static void ResumeGame(this AdViewComponent self)
+    {
+        self.DomainScene()?.GetComponent<TimeScaleComponent>()?.Restart();
+        self.Interstitial()?.GetAdInterstitialLoop().ReStart();
+        self.Interstitial()?.noThanksAdInterCounterComponent.Reset();
+    }
+
     private static void HoldGame(this AdViewComponent self)
     {
         self.DomainScene()?.GetComponent<TimeScaleComponent>()?.Pause();
+        self.Interstitial()?.GetAdInterstitialLoop().Stop();
+        self.Interstitial()?.noThanksAdInterCounterComponent.Reset();
     }
 
-    private static void ResumeGame(this AdViewComponent self)
-    {
-        self.DomainScene()?.GetComponent<TimeScaleComponent>()?.Restart();
-    }
+    private static AdInterstitialComponent? Interstitial(this AdViewComponent self) =>
+        self.Parent?.GetComponent<AdInterstitialComponent>();
 }
 
 internal sealed class AdViewComponentAwakeSystem : AwakeSystem<AdViewComponent>

@@ -48,6 +48,7 @@ public sealed class VibrationViewComponent : Entity, IAwake
 {
     public void Play()
     {
-        Stage.Current.Vibrate(amplitude: 0.2f, frequency: 0.3f);
+        if (this.Wallet().vibrationOn)
+            Stage.Current.Vibrate(amplitude: 0.2f, frequency: 0.3f);
     }
 }

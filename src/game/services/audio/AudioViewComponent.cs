@@ -16,7 +16,7 @@ public static class AudioViewComponentSystem
     /// <summary>Completes when the sound is back in its pool. A looping one completes at once, and plays until it is stopped.</summary>
     public static async GameTask PlaySound(this AudioViewComponent self, string? name, bool isLoop)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(name) || !self.Wallet().soundOn)
             return;
 
         if (self.Start(name, isLoop) is { Clip: { } clip } source && !isLoop)
@@ -35,7 +35,7 @@ public static class AudioViewComponentSystem
     /// <summary>Starts the music, or resumes the one that was started first, whatever its name.</summary>
     public static async GameTask PlayBGM(this AudioViewComponent self, string? name)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(name) || !self.Wallet().musicOn)
             return;
 
         if (self.BGMSceneObject is null)

@@ -45,6 +45,7 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
     {
         var ads = scene.Require<AdComponent>();
         ads.AddComponent<AdViewComponent>();
+        ads.AddComponent<AdInterstitialViewComponent>();
         scene.AddComponent<NumericalCalculationComponent>();
         scene.AddComponent<OfflineRevenueComponent>();
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
@@ -52,6 +53,7 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         scene.Windows().HideWindow<UILoading>();
 
         SaveIOComponent.Instance.awaitsOfflineCheck = false;
+        ads.GetAdInterstitial().GetAdInterstitialLoop().Start();
         SaveIOComponent.Instance.StartSaveTimer();
         scene.AddComponent<AudioPlayerViewComponent>().PlayBgm(TableConfigComponent.Instance.tables.TbCommonConfig.BGM).Coroutine();
     }

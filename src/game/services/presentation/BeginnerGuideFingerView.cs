@@ -25,13 +25,12 @@ public sealed class BeginnerGuideFingerView : Entity, IAwake, IDestroy
 /// <summary>The operations of <see cref="BeginnerGuideFingerView"/>.</summary>
 public static class BeginnerGuideFingerViewSystem
 {
-    /// <summary>The logical name of a finger's template.</summary>
-    public static string TemplateName(EBeginnerGuideFingerType eBeginnerGuideFingerType) => eBeginnerGuideFingerType switch
+    private static string TemplateName(EBeginnerGuideFingerType eBeginnerGuideFingerType) => eBeginnerGuideFingerType switch
     {
-        EBeginnerGuideFingerType.UI => "新手引导手势UI",
-        EBeginnerGuideFingerType.UI3D => "新手引导手势UI3D",
-        EBeginnerGuideFingerType.UIFan => "新手引导手势UI反",
-        EBeginnerGuideFingerType.UI3DLow => "新手引导手势UI3D层级低",
+        EBeginnerGuideFingerType.UI => UIAssets.Finger,
+        EBeginnerGuideFingerType.UI3D => UIAssets.WorldFinger,
+        EBeginnerGuideFingerType.UIFan => UIAssets.MirroredFinger,
+        EBeginnerGuideFingerType.UI3DLow => UIAssets.LowWorldFinger,
         _ => throw new ArgumentOutOfRangeException(nameof(eBeginnerGuideFingerType)),
     };
 
@@ -41,10 +40,13 @@ public static class BeginnerGuideFingerViewSystem
         string template = TemplateName(type);
         self.Hide();
         self.fingerSceneObject = await AssetManagementHelper.InstantiateAsync(self.Scene, template, parent);
+        if (type != EBeginnerGuideFingerType.UI)
+            self.AddChild<WrapCanvas, Canvas>(self.fingerSceneObject.RequireComponent<Canvas>());
     }
 
     public static void Hide(this BeginnerGuideFingerView self)
     {
+        self.FirstChild<WrapCanvas>()?.Dispose();
         self.fingerSceneObject?.Destroy();
         self.fingerSceneObject = null;
     }
