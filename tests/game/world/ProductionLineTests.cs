@@ -58,21 +58,25 @@ public class ProductionLineTests : ModelTest
     public void The_producers_of_a_line_open_in_order_for_free_and_wait_out_their_build()
     {
         StartShop("""
-            TbProductionLine: [{ Id: 9, NextId: 0 }]
-            TbProducer: [{ Id: 2, NextId: 10 }, { Id: 10, PreId: 2, ProductionLineId: 2, AvailableId: 2 }]
+            TbProducer:
+              - { Id: 2, NextId: 11 }
+              - { Id: 11, PreId: 2, NextId: 0, WorldId: 1, ProductionLineId: 2, Floor: 2, AvailableId: 2, ShelfId: 1111,
+                  MaxLevel: 50, MaxReset: 5, LevelList: [], RowMaxCount: 4, RowItemIdList: [1, 2, 3, 4], LimitCount: 3,
+                  UpgradeTitle: a, GetTitle: b, GetDesc: c, ProducerTemplatePath: Producer1, UpgradeSpritePath: machines/oven }
+            TbProducerCard: [{ Id: 11, ItemIdList: [1] }]
             TbAvailable: [{ Id: 2, CostTime: 3000 }]
             """);
         var builds = Driver.Record<ProducerAvailableEvent>();
-        Assert.False(Line(2).Producers.UnlockChild(10));
+        Assert.False(Line(2).Producers.UnlockChild(11));
         Driver.OpenLine(2);
         Wallet.Money = 1e9;
         Assert.False(World.Lines.CanUnlockChild(3));
 
-        Assert.True(Line(2).Producers.UnlockChild(10));
-        Assert.False(FeatureGroup.IsManualAvailable(Producer(10)));
+        Assert.True(Line(2).Producers.UnlockChild(11));
+        Assert.False(FeatureGroup.IsManualAvailable(Producer(11)));
         Driver.Run(3.5);
-        Assert.True(FeatureGroup.IsManualAvailable(Producer(10)));
-        Assert.Equal([Producer(10)], builds.Select(e => e.data));
+        Assert.True(FeatureGroup.IsManualAvailable(Producer(11)));
+        Assert.Equal([Producer(11)], builds.Select(e => e.data));
         Assert.Equal(1e9, Wallet.Money);
         Assert.True(World.Lines.CanUnlockChild(3));
     }

@@ -1,6 +1,6 @@
 namespace Marrowick.Tests;
 
-public class TimerTests : ModelTest
+public class FeatureTimerTests : ModelTest
 {
     private ThiefComponent Guard => Scene.Require<ThiefComponent>();
 
