@@ -6,14 +6,20 @@ public enum Progress
     /// <summary>Just started for the first time.</summary>
     New,
 
-    /// <summary>Past the guide, with four lines and two counters open, every feature switched on and research left to buy.</summary>
+    /// <summary>
+    /// Past the guide, with four lines and two counters open, every feature switched on and research left to buy.
+    /// </summary>
     Mid,
 
-    /// <summary>With every line, counter, research item and achievement. Only the last producer is below its highest level.</summary>
+    /// <summary>
+    /// With every line, counter, research item and achievement. Only the last producer is below its highest level.
+    /// </summary>
     Full,
 }
 
-/// <summary>Skips ahead in a game without playing it. Everything is bought through the model, with money given for the purpose.</summary>
+/// <summary>
+/// Skips ahead in a game without playing it. Everything is bought through the model, with money given for the purpose.
+/// </summary>
 public static class GameProgress
 {
     private static readonly Milestone Mid = new(Levels: [50, 40, 30, 10], Counters: 2, Sales: 1e6, Money: 3e6, Gems: 40);
@@ -68,7 +74,9 @@ public static class GameProgress
         game.Scene.FirstWorld().Counters.UnlockChild(CashierCounter.FirstId);
     }
 
-    /// <summary>Opens the current world's next line, or leaves an open one as it is, and returns its producer. The build is skipped.</summary>
+    /// <summary>
+    /// Opens the current world's next line, or leaves an open one as it is, and returns its producer. The build is skipped.
+    /// </summary>
     public static Producer OpenLine(this GameDriver game, int lineId)
     {
         var lines = game.Scene.CurrentWorld().Lines;

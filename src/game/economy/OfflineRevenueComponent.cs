@@ -24,7 +24,9 @@ public static class OfflineRevenueComponentSystem
 
     public static int GetOfflineAdMul(this OfflineRevenueComponent self) => Config.OfflineRevenueAdMul;
 
-    /// <summary>Puts the income of the whole periods since the last save on offer. A clock that was set back earns nothing.</summary>
+    /// <summary>
+    /// Puts the income of the whole periods since the last save on offer. A clock that was set back earns nothing.
+    /// </summary>
     public static void CalRewardValue(this OfflineRevenueComponent self)
     {
         if (self.Scene.GetComponent<PlayerInfoComponent>() is not { } player)

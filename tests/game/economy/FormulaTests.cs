@@ -1,6 +1,8 @@
 namespace Marrowick.Tests;
 
-/// <summary>The expected values are worked out by hand, from constants that are fixed here so that balancing leaves them alone.</summary>
+/// <summary>
+/// The expected values are worked out by hand, from constants that are fixed here so that balancing leaves them alone.
+/// </summary>
 public class FormulaTests : ModelTest
 {
     private const string Constants = """

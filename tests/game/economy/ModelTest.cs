@@ -22,5 +22,6 @@ public abstract class ModelTest : GameTest
 
     protected ProductionLine Line(int id) => World.Lines.GetChild(id)!;
 
-    protected ResearchItem Research(int id) => World.Research.GetPage(ResearchPageType.One)!.childList.Single(item => item.configId == id);
+    protected ResearchItem Research(int id) =>
+        World.Research.GetPage(ResearchPageType.One)!.childList.Single(item => item.configId == id);
 }

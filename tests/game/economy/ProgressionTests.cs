@@ -16,7 +16,8 @@ public class ProgressionTests : ModelTest
             {
                 producer.RaiseTo(level);
                 due.UnionWith(gates.Where(gate => id >= gate.DocData.ActiveId && level >= gate.DocData.ActiveValue));
-                Assert.Empty(gates.Where(gate => gate.active != due.Contains(gate)).Select(gate => $"gate {gate.configId} at {id}/{level}"));
+                var wrong = gates.Where(gate => gate.active != due.Contains(gate));
+                Assert.Empty(wrong.Select(gate => $"gate {gate.configId} at {id}/{level}"));
             }
         }
 
@@ -48,7 +49,10 @@ public class ProgressionTests : ModelTest
     [Fact]
     public void Research_offers_the_four_cheapest_open_items_and_sells_each_once()
     {
-        StartShop("TbResearchItem: [{ Id: 1, Cost: 30 }, { Id: 2, Cost: 10 }, { Id: 3, Cost: 50 }, { Id: 4, Cost: 20 }, { Id: 5, Cost: 40 }]");
+        StartShop("""
+            TbResearchItem:
+              [{ Id: 1, Cost: 30 }, { Id: 2, Cost: 10 }, { Id: 3, Cost: 50 }, { Id: 4, Cost: 20 }, { Id: 5, Cost: 40 }]
+            """);
         int[] Offered() => [.. World.Research.GetPage(ResearchPageType.One)!.childToUpradeList.Select(item => item.configId)];
         Wallet.Money = 25;
         Assert.Equal([2, 4, 1, 5], Offered());

@@ -9,7 +9,8 @@ public class TimeAwayTests : ModelTest
 
     private OfflineRevenueComponent Offline => Scene.Require<OfflineRevenueComponent>();
 
-    private WrapRepeatedRestTimer UntilMidnight => Scene.Require<TimeCycleComponent>().Require<DailyMidnightCycleComponent>().actionTimer;
+    private WrapRepeatedRestTimer UntilMidnight =>
+        Scene.Require<TimeCycleComponent>().Require<DailyMidnightCycleComponent>().actionTimer;
 
     [Theory]
     [InlineData(55, 0)]

@@ -45,6 +45,7 @@ public class LateGameTests : ModelTest
         Line(10).BuildWait.actionTimer.restTime,
         Scene.Require<ThiefComponent>().actionTimer.restTime,
         Scene.Require<PropComponent>().actionTimer.restTime,
-        .. World.Lines.GetUnlockProducers().Select(p => (p.Level, p.GetStar(), p.GetLevelUpCost(), p.shelf.configId, p.shelf.childList.Count)),
+        .. World.Lines.GetUnlockProducers()
+            .Select(p => (p.Level, p.GetStar(), p.GetLevelUpCost(), p.shelf.configId, p.shelf.childList.Count)),
     ];
 }

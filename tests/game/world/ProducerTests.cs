@@ -7,7 +7,9 @@ public class ProducerTests : ModelTest
     [Fact]
     public void Stars_bring_gems_and_columns_and_a_reset_takes_the_columns_back()
     {
-        var producer = StartShop("TbProducerConfig: { ProducerStarInterval: 10 }", "TbProducer: [{ Id: 1, MaxLevel: 50, MaxReset: 2 }]");
+        var producer = StartShop(
+            "TbProducerConfig: { ProducerStarInterval: 10 }",
+            "TbProducer: [{ Id: 1, MaxLevel: 50, MaxReset: 2 }]");
         producer.AddRows(2);
         foreach (var (level, stars, columns) in new[] { (9, 0, 1), (10, 1, 2), (20, 2, 2), (30, 3, 3), (49, 4, 3), (50, 5, 4) })
         {
@@ -65,7 +67,8 @@ public class ProducerTests : ModelTest
         {
             bool haveRare = false;
             return [.. Enumerable.Range(0, 3)
-                .Select(_ => producer.GenProductionItem(1, ref haveRare).GetComponent<RareItemComponent>()).OfType<RareItemComponent>()];
+                .Select(_ => producer.GenProductionItem(1, ref haveRare).GetComponent<RareItemComponent>())
+                .OfType<RareItemComponent>()];
         }
 
         Assert.Empty(Restock());

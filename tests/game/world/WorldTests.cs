@@ -2,8 +2,10 @@ namespace Marrowick.Tests;
 
 public class WorldTests : ModelTest
 {
-    private const string Multipliers =
-        "TbWorldConfig: { WorldBaseMul: 1, WorldIdMul: 2, WorldResetMul: 1, WorldResetBaseMul: 2, WorldResetIdMul: 3, WorldResetTimesMul: 4 }";
+    private const string Multipliers = """
+        TbWorldConfig:
+          { WorldBaseMul: 1, WorldIdMul: 2, WorldResetMul: 1, WorldResetBaseMul: 2, WorldResetIdMul: 3, WorldResetTimesMul: 4 }
+        """;
 
     private WorldComponent Worlds => Scene.Worlds();
 
@@ -27,7 +29,11 @@ public class WorldTests : ModelTest
     [Fact]
     public void A_second_world_adds_its_income_at_its_own_multiplier()
     {
-        StartShop(TestTables.TwoWorlds, Multipliers, "TbProducer: [{ Id: 9, Floor: 1 }]", "TbItem: [{ Id: 1, PriceMul: 1 }, { Id: 33, PriceMul: 1 }]");
+        StartShop(
+            TestTables.TwoWorlds,
+            Multipliers,
+            "TbProducer: [{ Id: 9, Floor: 1 }]",
+            "TbItem: [{ Id: 1, PriceMul: 1 }, { Id: 33, PriceMul: 1 }]");
         double alone = Formulas.GetTotalIncomeInSecond();
         Worlds.UnlockChild(2);
         Assert.Equal(alone, Formulas.GetTotalIncomeInSecond());

@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>An entity whose children stand for table rows and are indexed by a <see cref="ConfigIdChildDictComponent"/>.</summary>
+/// <summary>
+/// An entity whose children stand for table rows and are indexed by a <see cref="ConfigIdChildDictComponent"/>.
+/// </summary>
 public abstract class ConfigIdContainer<TChild> : Entity where TChild : Entity;
 
 /// <summary>The typed operations that all containers share.</summary>
@@ -45,7 +47,8 @@ public static class ConfigIdContainerSystem
     }
 
     /// <summary>Fills a new container with one locked member per row, from the first id until an id has no row.</summary>
-    public static void BuildChain<T, TRow>(this ConfigIdContainer<T> self, KeyedTable<TRow> table, int firstId, Func<TRow, int> nextId)
+    public static void BuildChain<T, TRow>(
+        this ConfigIdContainer<T> self, KeyedTable<TRow> table, int firstId, Func<TRow, int> nextId)
         where T : Entity, IAwake<int>, new() where TRow : ConfigRow, IKeyedRow
     {
         var index = self.AddUnlockableIndex(firstId);

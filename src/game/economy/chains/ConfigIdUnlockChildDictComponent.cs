@@ -27,9 +27,11 @@ public static class ConfigIdUnlockChildDictComponentSystem
         self.latestUnlockConfigId = configId;
     }
 
-    public static Entity? GetChild(this ConfigIdUnlockChildDictComponent self, int configId) => self.dict.GetValueOrDefault(configId);
+    public static Entity? GetChild(this ConfigIdUnlockChildDictComponent self, int configId) =>
+        self.dict.GetValueOrDefault(configId);
 
-    public static Entity? GetLastUnlockChild(this ConfigIdUnlockChildDictComponent self) => self.GetChild(self.latestUnlockConfigId);
+    public static Entity? GetLastUnlockChild(this ConfigIdUnlockChildDictComponent self) =>
+        self.GetChild(self.latestUnlockConfigId);
 
     /// <summary>The member after the last unlocked one; none while nothing is unlocked and at the end of the chain.</summary>
     public static Entity? GetNextUnlockChild(this ConfigIdUnlockChildDictComponent self) =>

@@ -15,7 +15,8 @@ public sealed class WrapFeatureComponent : Entity, IAwake<int>, IDeserialize, IS
 /// <summary>Creates gates.</summary>
 public static class WrapFeatureComponentFactory
 {
-    public static WrapFeatureComponent NewChild(Entity parent, int configId) => parent.AddChild<WrapFeatureComponent, int>(configId);
+    public static WrapFeatureComponent NewChild(Entity parent, int configId) =>
+        parent.AddChild<WrapFeatureComponent, int>(configId);
 
     public static WrapFeatureComponent NewComponent(Entity parent, int configId) =>
         parent.AddComponent<WrapFeatureComponent, int>(configId);

@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>The entry to the economy's formulas. They keep no state: every result is computed afresh, without allocating.</summary>
+/// <summary>
+/// The entry to the economy's formulas. They keep no state: every result is computed afresh, without allocating.
+/// </summary>
 public sealed class NumericalCalculationComponent : SharedEntity<NumericalCalculationComponent>, IAwake
 {
     public float BaseUnlockCost => Common.BaseUnlockCost;

@@ -67,7 +67,8 @@ public static class ResearchComponentSystem
     public static bool IsAllResearchItemMax(this ResearchComponent self) =>
         self.researchPageDict.Values.All(page => page.childList.TrueForAll(item => item.IsMax()));
 
-    private static void File(this ResearchComponent self, ResearchPage page) => self.researchPageDict.Add(page.DocData.Type, page);
+    private static void File(this ResearchComponent self, ResearchPage page) =>
+        self.researchPageDict.Add(page.DocData.Type, page);
 
     private static void AddCounter(this ResearchComponent self) =>
         self.researchCounterComponent = self.AddChild<ResearchCounterComponent, int>(UpgradesPerGift);

@@ -25,7 +25,9 @@ public static class ResearchItemSystem
     /// <summary>Whether the item is researched.</summary>
     public static bool IsMax(this ResearchItem self) => self.LevelState.IsMax();
 
-    /// <summary>The price, always in the row's currency; <paramref name="currency"/> only selects the amount that is filled in.</summary>
+    /// <summary>
+    /// The price, always in the row's currency; <paramref name="currency"/> only selects the amount that is filled in.
+    /// </summary>
     public static CurrencyInfo GetCostValue(this ResearchItem self, CurrencyType currency) => currency switch
     {
         CurrencyType.Gem => new CurrencyInfo(self.DocData.CostType, 0, self.DocData.CostGem),

@@ -27,7 +27,9 @@ public static class ManualAvailableComponentSystem
     }
 }
 
-/// <summary>Combines an entity's unlock, build wait and manual step. An earlier step that the entity lacks counts as passed.</summary>
+/// <summary>
+/// Combines an entity's unlock, build wait and manual step. An earlier step that the entity lacks counts as passed.
+/// </summary>
 public static class FeatureGroup
 {
     public static bool IsAvailable(Entity e) => !IsLocked(e) && e.GetComponent<AvailableComponent>() is { isAvailable: true };

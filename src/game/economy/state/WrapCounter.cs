@@ -14,7 +14,9 @@ public static class WrapCounterSystem
     /// <summary>Whether adding <paramref name="v"/> would reach the maximum.</summary>
     public static bool IsMaxCount(this WrapCounter self, int v) => self.currentCount + v >= self.maxCount;
 
-    /// <summary>True when the step reaches the maximum. That step is not stored: the count starts over or stays as it was.</summary>
+    /// <summary>
+    /// True when the step reaches the maximum. That step is not stored: the count starts over or stays as it was.
+    /// </summary>
     public static bool AddCount(this WrapCounter self, int v)
     {
         if (!self.IsMaxCount(v))

@@ -50,5 +50,6 @@ public static class WrapResetComponentSystem
         self.OwnerLevel()?.Reset();
     }
 
-    private static WrapLevelComponent? OwnerLevel(this WrapResetComponent self) => self.Parent?.GetComponent<WrapLevelComponent>();
+    private static WrapLevelComponent? OwnerLevel(this WrapResetComponent self) =>
+        self.Parent?.GetComponent<WrapLevelComponent>();
 }

@@ -14,7 +14,9 @@ public static class WrapUnlockComponentSystem
 {
     public static bool CanUnlock(this WrapUnlockComponent self) => !self.isUnlock;
 
-    /// <summary>Unlocks the owner and enters it in the unlocked subset of its container. False when it was unlocked already.</summary>
+    /// <summary>
+    /// Unlocks the owner and enters it in the unlocked subset of its container. False when it was unlocked already.
+    /// </summary>
     public static bool Unlock(this WrapUnlockComponent self, Entity parent)
     {
         if (self.isUnlock)

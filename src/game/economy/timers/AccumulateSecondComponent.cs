@@ -19,7 +19,8 @@ public static class AccumulateSecondComponentSystem
 
     internal sealed class AccumulateSecondComponentAwakeSystem : AwakeSystem<AccumulateSecondComponent>
     {
-        protected override void Awake(AccumulateSecondComponent self) => self.actionTimer = WrapRepeatedTimerFactory.NewChild(self);
+        protected override void Awake(AccumulateSecondComponent self) =>
+            self.actionTimer = WrapRepeatedTimerFactory.NewChild(self);
     }
 
     [Invoke(TimerInvokeType.AccumulateSecond)]

@@ -18,7 +18,8 @@ public static class WrapCoolDownComponentSystem
 
     internal sealed class WrapCoolDownComponentAwakeSystem : AwakeSystem<WrapCoolDownComponent>
     {
-        protected override void Awake(WrapCoolDownComponent self) => self.actionTimer = WrapRepeatedRestTimerFactory.NewChild(self);
+        protected override void Awake(WrapCoolDownComponent self) =>
+            self.actionTimer = WrapRepeatedRestTimerFactory.NewChild(self);
     }
 
     [Invoke(TimerInvokeType.CoolDown)]

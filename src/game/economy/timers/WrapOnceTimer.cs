@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>An unsaved timer that calls the handler of its type with its owner once. It counts as running until it is stopped.</summary>
+/// <summary>
+/// An unsaved timer that calls the handler of its type with its owner once. It counts as running until it is stopped.
+/// </summary>
 public sealed class WrapOnceTimer : WrapTimer, IAwake, IDestroy;
 
 /// <summary>Creates idle one-shot timers.</summary>

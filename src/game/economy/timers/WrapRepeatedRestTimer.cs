@@ -9,7 +9,9 @@ public sealed class WrapRepeatedRestTimer : WrapTimer, IAwake, IDestroy, ISerial
 {
     public long restTime;
 
-    /// <summary>When it is due by the wall clock. The rest time runs out later if the game was paused or closed meanwhile.</summary>
+    /// <summary>
+    /// When it is due by the wall clock. The rest time runs out later if the game was paused or closed meanwhile.
+    /// </summary>
     public long finishTime;
 
     /// <summary>The countdown runs, or ran when it was saved and waits to be resumed.</summary>
@@ -36,10 +38,12 @@ public static class WrapRepeatedRestTimerSystem
     public static bool HasTimer(this WrapRepeatedRestTimer self) => self.hasTimer;
 
     /// <summary>Whether it runs although the wall clock has reached its finish time.</summary>
-    public static bool IsExpired(this WrapRepeatedRestTimer self) => self.hasTimer && TimeHelper.ClientFrameTime() >= self.finishTime;
+    public static bool IsExpired(this WrapRepeatedRestTimer self) =>
+        self.hasTimer && TimeHelper.ClientFrameTime() >= self.finishTime;
 
     /// <summary>The fraction that remains; 0 while the duration is unknown, as it is after <see cref="Continue"/>.</summary>
-    public static float GetProgress(this WrapRepeatedRestTimer self) => self.duration > 0 ? (float)self.restTime / self.duration : 0;
+    public static float GetProgress(this WrapRepeatedRestTimer self) =>
+        self.duration > 0 ? (float)self.restTime / self.duration : 0;
 
     public static bool CanStart(this WrapRepeatedRestTimer self, long duration) => !self.hasTimer && duration > 0;
 

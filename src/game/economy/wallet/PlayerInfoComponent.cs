@@ -97,7 +97,9 @@ public static class PlayerInfoComponentSystem
         _ => true,
     };
 
-    /// <summary>Pays if the wallet can. A price of 0 is paid and announced like any other; one without a currency gives false.</summary>
+    /// <summary>
+    /// Pays if the wallet can. A price of 0 is paid and announced like any other; one without a currency gives false.
+    /// </summary>
     public static bool Cost(this PlayerInfoComponent self, CurrencyInfo price)
     {
         switch (price.currencyType)

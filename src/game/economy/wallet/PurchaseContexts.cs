@@ -64,7 +64,8 @@ public static class LevelContext
 /// <summary>Resets for a price.</summary>
 public static class ResetContext
 {
-    public static bool CanReset(WrapResetComponent reset, CurrencyInfo price) => reset.Wallet().CanCost(price) && reset.CanReset();
+    public static bool CanReset(WrapResetComponent reset, CurrencyInfo price) =>
+        reset.Wallet().CanCost(price) && reset.CanReset();
 
     public static bool Reset(WrapResetComponent reset, CurrencyInfo price)
     {

@@ -13,7 +13,8 @@ public static class CashierCounterComponentSystem
     /// <summary>Always true: a counter need not wait for the one before it.</summary>
     public static bool CanNextChildShowUnlockInfo(this CashierCounterComponent self, int configId) => true;
 
-    public static bool CanUnlockChild(this CashierCounterComponent self, int configId) => self.GetChild(configId)?.CanUnlock() ?? false;
+    public static bool CanUnlockChild(this CashierCounterComponent self, int configId) =>
+        self.GetChild(configId)?.CanUnlock() ?? false;
 
     public static bool UnlockChild(this CashierCounterComponent self, int configId) => self.GetChild(configId)?.Unlock() ?? false;
 

@@ -50,7 +50,9 @@ public static class ProductionLineSystem
         && self.IsPreUnlock()
         && !self.BuildWait.HasTimer();
 
-    /// <summary>Pays for the line and starts its build. A build of no length has no end: no producer opens by itself then.</summary>
+    /// <summary>
+    /// Pays for the line and starts its build. A build of no length has no end: no producer opens by itself then.
+    /// </summary>
     public static bool Unlock(this ProductionLine self, ProductionLineComponent parent)
     {
         if (!self.CanUnlock())

@@ -15,7 +15,8 @@ public static class ProductionLineComponentSystem
 {
     /// <summary>Whether the line is on offer: the one before it, if any, is built and has all its producers open.</summary>
     public static bool CanNextChildShowUnlockInfo(this ProductionLineComponent self, int configId) =>
-        self.GetChildDict().GetPre(configId) is not ProductionLine pre || (pre.IsUnlock() && pre.IsAvailable() && pre.IsAllChildUnlock());
+        self.GetChildDict().GetPre(configId) is not ProductionLine pre
+        || (pre.IsUnlock() && pre.IsAvailable() && pre.IsAllChildUnlock());
 
     public static bool CanUnlockChild(this ProductionLineComponent self, int configId) =>
         self.GetChild(configId) is { } line && self.CanNextChildShowUnlockInfo(configId) && line.CanUnlock();

@@ -132,7 +132,8 @@ public static class ProducerSystem
     public static bool IsMax(this Producer self) =>
         self.Require<WrapResetComponent>().IsMax() && self.Require<WrapLevelComponent>().IsMax();
 
-    public static bool CanReset(this Producer self) => ResetContext.CanReset(self.Require<WrapResetComponent>(), self.GetResetCost());
+    public static bool CanReset(this Producer self) =>
+        ResetContext.CanReset(self.Require<WrapResetComponent>(), self.GetResetCost());
 
     /// <summary>Buys a reset with gems. False, with nothing changed, when none is due or it is too dear.</summary>
     public static bool Reset(this Producer self)
@@ -187,7 +188,8 @@ public static class ProducerSystem
     }
 
     /// <summary>Makes one plain item of the producer's own kind.</summary>
-    public static Item GenProductionItem(this Producer self) => self.MakeItem(self.Require<ProductionListComponent>().GetItemId());
+    public static Item GenProductionItem(this Producer self) =>
+        self.MakeItem(self.Require<ProductionListComponent>().GetItemId());
 
     private static Item MakeItem(this Producer self, int itemId)
     {

@@ -23,7 +23,8 @@ public static class ProducerComponentSystem
     }
 
     /// <summary>False only while the producer before it is still locked.</summary>
-    public static bool CanUnlockChild(this ProducerComponent self, int configId) => self.GetUnlockChildDict().IsPreUnlock(configId);
+    public static bool CanUnlockChild(this ProducerComponent self, int configId) =>
+        self.GetUnlockChildDict().IsPreUnlock(configId);
 
     public static bool UnlockChild(this ProducerComponent self, int configId) =>
         self.CanUnlockChild(configId) && self.DoUnlockChild(configId);

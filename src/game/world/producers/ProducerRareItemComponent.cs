@@ -21,7 +21,8 @@ public static class ProducerRareItemComponentSystem
     public const int Rare = 0;
     public const int Plain = -1;
 
-    public static void OnInitialize(this ProducerRareItemComponent self, IEnumerable<int> ids) => self.randomChooseList.OnInitialize(ids);
+    public static void OnInitialize(this ProducerRareItemComponent self, IEnumerable<int> ids) =>
+        self.randomChooseList.OnInitialize(ids);
 
     /// <summary>Rolls for one item: <see cref="Rare"/> or <see cref="Plain"/>.</summary>
     public static int GenRareItemId(this ProducerRareItemComponent self)

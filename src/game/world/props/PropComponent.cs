@@ -45,7 +45,8 @@ public static class PropComponentSystem
     /// <summary>Puts the carts on offer, once, when the baskets are bought and the producer qualifies.</summary>
     public static void ActivateAdProp(this PropComponent self, int id, int value)
     {
-        if (self.Gate.IsActivate() && self.isUnlock && !self.isUnlockAd && id >= Config.PropAdUnlockId && value >= Config.PropAdUnlockLevel)
+        if (self.Gate.IsActivate() && self.isUnlock && !self.isUnlockAd
+            && id >= Config.PropAdUnlockId && value >= Config.PropAdUnlockLevel)
         {
             self.isUnlockAd = true;
         }
@@ -78,7 +79,8 @@ public static class PropComponentSystem
         self.actionTimer.Finish();
     }
 
-    public static int GetPropListCount(this PropComponent self, int kind) => kind is Prop.Basket or Prop.Cart ? self.Standing(kind).Count : 0;
+    public static int GetPropListCount(this PropComponent self, int kind) =>
+        kind is Prop.Basket or Prop.Cart ? self.Standing(kind).Count : 0;
 
     /// <summary>Stands a new prop at the next place of its kind.</summary>
     public static Prop AddProp(this PropComponent self, int kind)

@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>The shelf's grid is about to change, so its shoppers must give up their columns. The change waits for the handlers.</summary>
+/// <summary>
+/// The shelf's grid is about to change, so its shoppers must give up their columns. The change waits for the handlers.
+/// </summary>
 public readonly record struct ProducerShelfCallCustomerEvent(Shelf data);
 
 /// <summary>The shelf gained a row or a column and needs the model of this id. The change waits for the handlers.</summary>

@@ -58,7 +58,8 @@ public static class ShelfSlotSystem
 
     internal sealed class ShelfSlotAwake : AwakeSystem<ShelfSlot, int, int, int>
     {
-        protected override void Awake(ShelfSlot self, int x, int y, int itemId) => (self.x, self.y, self.slotItemId) = (x, y, itemId);
+        protected override void Awake(ShelfSlot self, int x, int y, int itemId) =>
+            (self.x, self.y, self.slotItemId) = (x, y, itemId);
     }
 
     internal sealed class ShelfSlotDestory : DestroySystem<ShelfSlot>

@@ -8,7 +8,9 @@ public sealed class World : Entity, IAwake<int>, IDeserialize, ISerializeToEntit
 {
     public bool isShow;
 
-    /// <summary>What the world was credited in this run for being hidden. It counts for achievements and is never paid out.</summary>
+    /// <summary>
+    /// What the world was credited in this run for being hidden. It counts for achievements and is never paid out.
+    /// </summary>
     public double saleMoney;
 
     public int saleTimes;
@@ -91,7 +93,9 @@ public static class WorldSystem
     public static bool CanReset(this World self) =>
         ResetContext.CanReset(self.Require<WrapResetComponent>(), self.GetResetCost()) && self.Lines.AllUnlock();
 
-    /// <summary>Pays the reset cost and starts the world over, from its first line, at a higher multiplier. The counters stay.</summary>
+    /// <summary>
+    /// Pays the reset cost and starts the world over, from its first line, at a higher multiplier. The counters stay.
+    /// </summary>
     public static async GameTask<bool> Reset(this World self)
     {
         if (!self.CanReset())
