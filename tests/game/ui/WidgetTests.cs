@@ -16,6 +16,65 @@ public class WidgetTests : UITest
         }
     }
 
+    [Theory]
+    [InlineData(true, "<sprite name=T_广告> 3/5 ")]
+    [InlineData(false, "3/5")]
+    public void The_count_buttons_show_the_advertisement_sign_only_while_there_are_advertisements(bool hasAds, string pair)
+    {
+        if (!hasAds)
+            Scene.Require<AdComponent>().RemoveAllAds();
+        var count = Show<ESAdCountBtn>(AdCountBtn("Count"));
+        count.SetText(3, 5);
+        Assert.Equal(pair, count.View.E_AdCountTextRichText.Text);
+
+        var side = Show<ESAdCountBtn1>(AdCountBtn1("Side", "icons/speed", "x2", Palette.Sky));
+        side.Refresh(5);
+        Assert.False(side.Button.IsLive);
+        side.Refresh(4);
+        Assert.Equal((hasAds, !hasAds), (side.View.E_AdImgImage.IsLive, side.View.E_AdCountTextRichText.IsLive));
+        Assert.Equal(hasAds ? "" : "4", side.View.E_AdCountTextRichText.Text);
+    }
+
+    [Fact]
+    public void No_thanks_answers_only_after_the_full_fade_of_its_latest_show()
+    {
+        var decline = Show<ESNoThanksBtn>(NoThanksBtn("Decline").FromTop(400));
+        int clicks = 0;
+        decline.RegisterUIEvent();
+        decline.AddListener(() => clicks++);
+        decline.ShowWindow(null);
+        Driver.Run(2.2);
+        decline.ShowWindow(null);
+
+        Driver.Run(1.9);
+        Assert.Equal(0, decline.View.E_ButtonRichText.Alpha);
+        Driver.Run(0.4);
+        Driver.Tap(decline.Button.Node);
+        Assert.Equal(0, clicks);
+
+        Driver.Run(0.3);
+        Driver.Tap(decline.Button.Node);
+        Assert.Equal((1, Colour.Rgb(0xD38F69)), (clicks, decline.View.E_ButtonRichText.Colour));
+    }
+
+    [Fact]
+    public void The_countdown_badge_stays_hidden_until_it_is_started()
+    {
+        var badge = Show<ESTimeImg>(TimeImg("Badge"));
+        badge.RegisterUIEvent();
+        badge.SetText(ETimeFormatType.Five, 0);
+        badge.Start(0);
+        badge.ShowWindow();
+        Driver.Run(1.1);
+        Assert.False(Driver.IsVisible("Badge"));
+
+        Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().actionTimer.restTime = 90_000;
+        badge.Start(1000);
+        Driver.Run(1.1);
+        Assert.True(Driver.IsVisible("Badge"));
+        Assert.Equal("01:30", badge.View.ESTimeText.View.E_TimeTextRichText.Text);
+    }
+
     [Fact]
     public void The_trash_tip_shows_for_three_seconds_from_the_first_call()
     {

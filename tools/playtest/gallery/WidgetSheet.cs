@@ -18,6 +18,7 @@ public sealed class WidgetSheet(Entity owner)
         double seconds = isZero ? 0 : 3599;
         var page = Column(
             "Page", 9,
+            Bound<ESCurrencyBar>(CurrencyBar(Name), widget => Fill(widget, amount)).Sized(290, 124),
             Line(
                 Bound<ESMoneyBtn>(MoneyBtn(Name, Width), widget => widget.SetText(amount)),
                 Bound<ESMoneyGrayBtn>(MoneyGrayBtn(Name, Width), widget => widget.SetText(amount)),
@@ -34,7 +35,9 @@ public sealed class WidgetSheet(Entity owner)
                 Bound<ESResetBtn>(ResetBtn(Name, width: Width))),
             Line(
                 Bound<ESAdBtn>(AdBtn(Name, "Get", Width)),
-                Bound<ESAdSkipBtn>(AdSkipBtn(Name, width: Width))),
+                Bound<ESAdSkipBtn>(AdSkipBtn(Name, width: Width)),
+                Bound<ESAdCountBtn>(AdCountBtn(Name, Width), widget => widget.SetText(isZero ? 0 : 10, 10)),
+                Bound<ESAdCountGrayBtn>(AdCountGrayBtn(Name, Width), widget => widget.SetText(0, 10))),
             Line(
                 Bound<ESToggle1>(Toggle1(Name, "Page 1", Width)),
                 Switch(Name),
@@ -58,14 +61,24 @@ public sealed class WidgetSheet(Entity owner)
                 Bound<ESAdText>(AdText(Name, 26, 130), widget => widget.View.E_AdTextRichText.Text = $"{AdTag} Watch"),
                 Bound<ESTimeText>(TimeText(Name, 26, 100), widget => widget.SetText(ETimeFormatType.Five, seconds))),
             Line(
-                Bound<ESTrashTips>(TrashTips(Name, "Nothing to throw away"))),
+                Bound<ESTrashTips>(TrashTips(Name, "Nothing to throw away")),
+                Bound<ESTimeImg>(TimeImg(Name), widget => widget.SetText(ETimeFormatType.Five, seconds)),
+                Bound<ESNoThanksBtn>(NoThanksBtn(Name)).Sized(160, 48)),
             Line(
+                Bound<ESAdCountBtn1>(AdCountBtn1(Name, "icons/speed", "x2", Palette.Sky), widget => widget.Refresh(0)),
                 SideButton(Name, "icons/piggy", Palette.Mint, SideBar("Bar", "Fill"), RedDot("Dot", size: 22)),
                 RoundBubbleButton(Name, "icons/moneybag"),
                 BottomButton(Name, "icons/research", "Research", Palette.Sky, RedDot("Dot", "Count", isZero ? "0" : "88")),
                 BubbleButton(Name, Palette.Orange, 150, 56, ButtonLabel("Text", "Restock", Palette.Orange, 150, 56)),
                 Bound<ESRewardItem1>(RewardItem1(Name), widget => widget.View.E_RewardTextRichText.Text = NumberUnitConversion.ToUnit(amount))));
         Window(new Image { Colour = Palette.Teal }, Card("Card", 696, 1250, page)).SetParent(owner.Windows().OtherRoot);
+    }
+
+    private static void Fill(ESCurrencyBar bar, double amount)
+    {
+        string text = NumberUnitConversion.ToUnit(amount);
+        bar.View.ESMoneyText.View.E_MoneyValueTextRichText.Text = text;
+        bar.View.ESTotalIncomePerSecondInfo.View.E_TotalIncomePerSecondTextRichText.Text = string.Format(TextFormat.secFormat, text);
     }
 
     private static Node Line(params Node[] pieces) => Row("Line", 6, pieces).Sized(0, pieces.Max(piece => piece.Size.Y));

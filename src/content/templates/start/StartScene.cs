@@ -33,6 +33,7 @@ public static class StartScene
             new Node(LauncherNodes.UICamera, uiCamera),
             new Node(LauncherNodes.UIRoot, new Canvas { Camera = uiCamera })
                 .With(LauncherNodes.UILayers.Select(layer => Kit.Group(layer)))
+                .With(DebugPanel.Build(isActive: false))
                 .OnLayer(LayerName.ui),
             NoticeBar.Build()).SetParent(stage.Root);
         new Node("VantrelSDKBundle", new VantrelSDKBundleBehaviour()).SetParent(stage.Root);
