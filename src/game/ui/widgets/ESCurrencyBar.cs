@@ -63,7 +63,7 @@ public static class ESTotalIncomePerSecondInfoSystem
 
     public static void Refresh(this ESTotalIncomePerSecondInfo self)
     {
-        var world = self.Scene.Require<WorldComponent>().GetCurrent();
+        var world = self.CurrentWorld();
         double income = NumericalCalculationComponent.Instance.GetTotalIncomeInSecondPerWorld(world);
         self.View.E_TotalIncomePerSecondTextRichText.Text = string.Format(TextFormat.secFormat, NumberUnitConversion.ToUnit(income));
     }
