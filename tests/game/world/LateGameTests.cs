@@ -2,6 +2,10 @@ namespace Marrowick.Tests;
 
 public class LateGameTests : ModelTest
 {
+    private SideBarAd DoubleIncome => Scene.Require<SideBarAdComponent>().GetChild(ESideBarAdType.DoubleIncome)!;
+
+    private ProfitBoostComponent ProfitBoost => Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>();
+
     [Fact]
     public void A_full_game_has_everything_open()
     {
@@ -24,10 +28,15 @@ public class LateGameTests : ModelTest
         Scene.Require<ThiefComponent>().StartAction();
         Scene.Require<PropComponent>().StartAction();
         World.Counters.GetFirstChild()!.saleMoney = 12.5;
+        double plainIncome = Formulas.GetTotalIncomeInSecond();
+        DoubleIncome.StartAction();
+        Wallet.Gem = 10_000;
+        ProfitBoost.Purchase(ProfitBoost.RequireChild<ProfitBoostPurchaseItem>());
         Driver.Run(2.5);
 
         var before = Snapshot();
-        Assert.True(Formulas.GetTotalIncomeInSecond() > 0);
+        Assert.True(plainIncome > 0);
+        Assert.Equal(plainIncome * 4, Formulas.GetTotalIncomeInSecond());
         Driver.Restart();
         long size = new FileInfo(Driver.SavePath).Length;
         for (int restart = 0; restart < 20; restart++)
@@ -43,6 +52,8 @@ public class LateGameTests : ModelTest
         Formulas.GetTotalIncomeInSecond(),
         (Wallet.Money, Wallet.Gem, World.Counters.GetFirstChild()!.saleMoney, World.Achievements.totalAchievementPoint),
         Line(10).BuildWait.actionTimer.restTime,
+        DoubleIncome.actionTimer.restTime,
+        ProfitBoost.actionTimer.restTime,
         Scene.Require<ThiefComponent>().actionTimer.restTime,
         Scene.Require<PropComponent>().actionTimer.restTime,
         .. World.Lines.GetUnlockProducers()
