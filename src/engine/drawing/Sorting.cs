@@ -21,6 +21,8 @@ public abstract class Sorted : Component
 
     internal int LayerIndex =>
         layerIndex >= 0 ? layerIndex : layerIndex = SortingLayer is null ? 0 : Stage.IndexOfSortingLayer(SortingLayer);
+
+    public void SortAt(string layer, int order) => (SortingLayer, SortingOrder) = (layer, order);
 }
 
 /// <summary>Makes a subtree sort as one. Inside it, equal layers and orders go by their place in the tree.</summary>

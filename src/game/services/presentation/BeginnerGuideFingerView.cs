@@ -44,6 +44,26 @@ public static class BeginnerGuideFingerViewSystem
             self.AddChild<WrapCanvas, Canvas>(self.fingerSceneObject.RequireComponent<Canvas>());
     }
 
+    /// <summary>Keeps a finger, as a child of its owner and in the owner's field, for exactly as long as it is wanted.</summary>
+    public static void RefreshFinger(
+        this Entity owner,
+        ref BeginnerGuideFingerView? finger,
+        bool isWanted,
+        Node parent,
+        EBeginnerGuideFingerType type = EBeginnerGuideFingerType.UI3D)
+    {
+        if (!isWanted)
+        {
+            finger?.Dispose();
+            finger = null;
+        }
+        else if (finger is null)
+        {
+            finger = owner.AddChild<BeginnerGuideFingerView>();
+            finger.Load(type, parent).Coroutine();
+        }
+    }
+
     public static void Hide(this BeginnerGuideFingerView self)
     {
         self.FirstChild<WrapCanvas>()?.Dispose();
