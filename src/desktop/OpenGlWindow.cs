@@ -22,7 +22,8 @@ internal sealed unsafe class OpenGlWindow : GameWindow
             return;
 
         // Under X11 any name at all is answered with an address, and Skia would call the ones for a library that is not loaded.
-        functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        functions = GRGlInterface.Create(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         graphics = functions is null ? null : GRContext.CreateGl(functions);
         SDL_GL_SetSwapInterval(1);
     }

@@ -29,7 +29,8 @@ internal static class Program
     private static void Play()
     {
         // The first picture takes the SVG parser a third of a second, which passes while the window opens.
-        var icon = Task.Run(() => new ResourceFolder(AppContext.BaseDirectory).Require<Sprite>(IconPath).Rasterise(IconSize, IconSize));
+        var icon = Task.Run(
+            () => new ResourceFolder(AppContext.BaseDirectory).Require<Sprite>(IconPath).Rasterise(IconSize, IconSize));
 
         ConnectToDisplay();
         using var folder = new SaveFolder();
@@ -44,13 +45,13 @@ internal static class Program
         {
             using var image = icon.GetAwaiter().GetResult();
             window.SetIcon(image);
+            Market.Start(stage);
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {
-            stage.Log.Error(error.Message);
+            throw new CannotStartException($"its files are damaged ({error.Message})");
         }
 
-        Market.Start(stage);
         new DesktopHost(stage, window, sound).Run();
     }
 

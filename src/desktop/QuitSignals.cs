@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Marrowick.Desktop;
 
-/// <summary>Turns Ctrl+C, a closed terminal and a request to terminate into an ordinary quit event, so the game gets to save.</summary>
+/// <summary>Turns Ctrl+C, a closed terminal and a request to terminate into a quit event, so the game gets to save.</summary>
 internal sealed class QuitSignals : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(4);

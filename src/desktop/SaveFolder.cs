@@ -2,7 +2,7 @@ using Marrowick.Engine;
 
 namespace Marrowick.Desktop;
 
-/// <summary>The player's own folder, held by one copy of the game at a time so that two cannot overwrite each other's saves.</summary>
+/// <summary>The player's folder, held by one copy of the game at a time, or two would overwrite each other's saves.</summary>
 internal sealed class SaveFolder : IDisposable
 {
     private const string LockName = "Running.lock";

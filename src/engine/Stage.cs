@@ -36,7 +36,7 @@ public sealed class Stage : IDisposable
     /// <summary>Raised by <see cref="ShowNotice"/>; the content decides what a notice looks like.</summary>
     public event Action<string, bool>? NoticeShown;
 
-    /// <summary>Raised by <see cref="Vibrate"/> with its amplitude and frequency, for a host that has haptics. A desktop has none.</summary>
+    /// <summary>Raised by <see cref="Vibrate"/>, for a host that has haptics. A desktop has none.</summary>
     public event Action<float, float>? Vibrated;
 
     public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");

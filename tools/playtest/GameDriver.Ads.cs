@@ -5,7 +5,8 @@ public sealed partial class GameDriver
 {
     public bool IsAdShowing => LocalMediation.Instance.Card is not null;
 
-    private static AdCard Card => LocalMediation.Instance.Card ?? throw new InvalidOperationException("No advertisement is showing.");
+    private static AdCard Card =>
+        LocalMediation.Instance.Card ?? throw new InvalidOperationException("No advertisement is showing.");
 
     /// <summary>Runs until both kinds of advertisement are loaded, which takes about a second from the start.</summary>
     public void AwaitAds() => RunUntil(static () => ADSdkWrapper.IsRewardADReady() && ADSdkWrapper.IsInterstitialADReady());

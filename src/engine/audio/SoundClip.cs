@@ -1,7 +1,7 @@
 namespace Marrowick.Engine;
 
 /// <summary>A sound whose length is known at once and whose samples are made only when somebody is there to hear them.</summary>
-/// <param name="render">Fills a silent buffer of the clip's length with left and right samples in turn. Runs on any thread.</param>
+/// <param name="render">Fills a silent buffer with left and right samples in turn. Runs on any thread.</param>
 public sealed class SoundClip(string name, float length, Action<float[]> render)
 {
     public const int SampleRate = 44100;

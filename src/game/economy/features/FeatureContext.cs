@@ -68,6 +68,7 @@ public static class FeatureContext
 
     public static void AdInterstitialFeatureActivate(Producer p) =>
         p.Scene.Require<AdComponent>().GetAdInterstitial().Activate(p.DocData.Id, p.Level);
+
     public static void SideBarInformationFeatureActivate(Producer p) =>
         p.Scene.Require<SideBarInformationComponent>().Activate(p.DocData.Id, p.Level);
 

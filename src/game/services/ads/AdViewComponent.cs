@@ -17,7 +17,8 @@ public static class AdViewComponentSystem
     /// <param name="failAction">Runs when a loaded advertisement fails to show.</param>
     /// <param name="doActionIfAdRemoved">Grant the reward at once while advertisements are removed.</param>
     public static bool ShowRewarded(
-        this AdViewComponent self, string? eventName, Action successAction, Action? failAction = null, bool doActionIfAdRemoved = true)
+        this AdViewComponent self, string? eventName, Action successAction,
+        Action? failAction = null, bool doActionIfAdRemoved = true)
     {
         if (string.IsNullOrEmpty(eventName))
         {

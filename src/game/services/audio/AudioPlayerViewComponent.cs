@@ -32,7 +32,8 @@ public static class AudioPlayerViewComponentSystem
 
     public static void PlayMoneySound(this AudioPlayerViewComponent self) => self.PlayWithHaptic(SceneObjectPoolPath.MoneyAudio);
 
-    public static void PlayUpgradeSound(this AudioPlayerViewComponent self) => self.PlayWithHaptic(SceneObjectPoolPath.UpgradeAudio);
+    public static void PlayUpgradeSound(this AudioPlayerViewComponent self) =>
+        self.PlayWithHaptic(SceneObjectPoolPath.UpgradeAudio);
 
     private static AudioViewComponent Audio(this AudioPlayerViewComponent self) => self.Scene.Require<AudioViewComponent>();
 

@@ -13,7 +13,7 @@ public sealed class AudioViewComponent : Entity, IAwake
 /// <summary>The operations of <see cref="AudioViewComponent"/>.</summary>
 public static class AudioViewComponentSystem
 {
-    /// <summary>Completes when the sound is back in its pool. A looping one completes at once, and plays until it is stopped.</summary>
+    /// <summary>Completes when the sound is back in its pool. A looping one completes at once, and plays on.</summary>
     public static async GameTask PlaySound(this AudioViewComponent self, string? name, bool isLoop)
     {
         if (string.IsNullOrEmpty(name) || !self.Wallet().soundOn)

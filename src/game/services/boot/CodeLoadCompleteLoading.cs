@@ -55,6 +55,7 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         SaveIOComponent.Instance.awaitsOfflineCheck = false;
         ads.GetAdInterstitial().GetAdInterstitialLoop().Start();
         SaveIOComponent.Instance.StartSaveTimer();
-        scene.AddComponent<AudioPlayerViewComponent>().PlayBgm(TableConfigComponent.Instance.tables.TbCommonConfig.BGM).Coroutine();
+        string music = TableConfigComponent.Instance.tables.TbCommonConfig.BGM;
+        scene.AddComponent<AudioPlayerViewComponent>().PlayBgm(music).Coroutine();
     }
 }

@@ -24,6 +24,6 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>, ISingleton
     }
 
     /// <summary>Reports each paid impression of an advertisement.</summary>
-    public void TrackImpressions(LocalAd ad) =>
-        ad.Paid += () => AnalyticsSink.Instance.Record(AnalyticsService.Advertisement, $"Impression:{LocalMediation.NetworkName}:{ad.UnitId}");
+    public void TrackImpressions(LocalAd ad) => ad.Paid += () =>
+        AnalyticsSink.Instance.Record(AnalyticsService.Advertisement, $"Impression:{LocalMediation.NetworkName}:{ad.UnitId}");
 }

@@ -14,7 +14,7 @@ public abstract class Singleton<T> where T : Singleton<T>, ISingleton, new()
     internal static void Release() => instance = null;
 }
 
-/// <summary>A behaviour of which there is one on the stage. Asking for it when there is none makes it, on a node of its own.</summary>
+/// <summary>A behaviour of which there is one on the stage. If there is none, asking for it makes it on a new node.</summary>
 public abstract class SingletonBehavior<T> : Behaviour where T : SingletonBehavior<T>, new()
 {
     private static T? instance;

@@ -31,7 +31,8 @@ public sealed class VantrelSDKBundleBehaviour : Behaviour
 
         AnalyticsManager.Instance.Initialize(settings);
         ConsentMgr.Instance.Init();
-        AnalyticsSink.Instance.Initialize(AnalyticsService.Design, settings.analyticsAndroidGameKey, settings.analyticsAndroidSecretKey);
+        AnalyticsSink.Instance.Initialize(
+            AnalyticsService.Design, settings.analyticsAndroidGameKey, settings.analyticsAndroidSecretKey);
     }
 
     protected override void OnDestroyed()

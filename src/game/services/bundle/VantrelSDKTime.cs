@@ -25,7 +25,8 @@ public sealed class VantrelSDKTime : SingletonBehavior<VantrelSDKTime>
     {
         DayCount = Stage.Preferences.GetInt(DayKey);
         MinuteCount = Stage.Preferences.GetInt(MinuteKey, -1);
-        if (MinuteCount == -1 || !DateOnly.TryParse(Stage.Preferences.GetString(FirstDateKey), CultureInfo.InvariantCulture, out firstDate))
+        string storedDate = Stage.Preferences.GetString(FirstDateKey);
+        if (MinuteCount == -1 || !DateOnly.TryParse(storedDate, CultureInfo.InvariantCulture, out firstDate))
         {
             firstDate = Today;
             Stage.Preferences.SetString(FirstDateKey, firstDate.ToString("O", CultureInfo.InvariantCulture));

@@ -14,7 +14,7 @@ public sealed class ESNoThanksBtn : ClosingButton<ESNoThanksBtnViewComponent>
     public override void OnClose()
     {
         base.OnClose();
-        Scene.Require<AdComponent>().GetComponent<AdInterstitialComponent>()?.noThanksAdInterCounterComponent?.Add();
+        Scene.Require<AdComponent>().GetAdInterstitial().noThanksAdInterCounterComponent.Add();
     }
 }
 

@@ -11,7 +11,8 @@ public sealed class AudioTests : GameTest
 
     private PlayerInfoComponent Switches => Scene.Require<PlayerInfoComponent>();
 
-    private SoundSource[] Effects => [.. Audio.audioRootTransform.GetComponentsInChildren<SoundSource>().Where(source => !source.Loop)];
+    private SoundSource[] Effects =>
+        [.. Audio.audioRootTransform.GetComponentsInChildren<SoundSource>().Where(source => !source.Loop)];
 
     [Theory]
     [InlineData(true, true, false, 2, 2)]

@@ -145,7 +145,8 @@ public sealed class BundleTests : GameTest
         Driver.AwaitAds();
     }
 
-    private static string[] AdEvents() => [.. Analytics.Events().Where(id => id.StartsWith(AdEvent)).Select(id => id[AdEvent.Length..])];
+    private static string[] AdEvents() =>
+        [.. Analytics.Events().Where(id => id.StartsWith(AdEvent)).Select(id => id[AdEvent.Length..])];
 
     private bool TryInterstitial()
     {

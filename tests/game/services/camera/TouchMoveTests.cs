@@ -57,5 +57,6 @@ public sealed class TouchMoveTests : StageTest
         AssertAt(1, 2);
     }
 
-    private void AssertAt(float x, float y) => Assert.InRange(Vector3.Distance(new Vector3(x, y, -10), drag.Node.Position), 0, 0.001);
+    private void AssertAt(float x, float y) =>
+        Assert.InRange(Vector3.Distance(new Vector3(x, y, -10), drag.Node.Position), 0, 0.001);
 }

@@ -3,7 +3,7 @@ namespace MarrowickGames;
 /// <summary>The countdown to the next break has expired.</summary>
 public readonly record struct AdInterstitialShowEvent;
 
-/// <summary>Holds the feature gate of interstitials, their countdown and the "no thanks" counter. Only the gate is saved.</summary>
+/// <summary>Holds the gate of interstitials, their countdown and the "no thanks" counter. Only the gate is saved.</summary>
 [SaveTag(3002)]
 public sealed class AdInterstitialComponent : Entity, IAwake, IDeserialize, ISerializeToEntity
 {

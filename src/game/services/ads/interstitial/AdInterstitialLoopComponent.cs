@@ -56,7 +56,8 @@ public static class AdInterstitialLoopComponentSystem
 
     public static void SetDeltaTime(this AdInterstitialLoopComponent self, long v) => self.dt = v;
 
-    public static void ResetDeltaTime(this AdInterstitialLoopComponent self) => self.dt = AdInterstitialLoopComponent.defaultDeltaTime;
+    public static void ResetDeltaTime(this AdInterstitialLoopComponent self) =>
+        self.dt = AdInterstitialLoopComponent.defaultDeltaTime;
 
     public static void FinishSpawn(this AdInterstitialLoopComponent self) => self.RequireParent<AdInterstitialComponent>().Show();
 
@@ -91,11 +92,13 @@ internal sealed class AdInterstitialSpawnTimer : ATimer<AdInterstitialLoopCompon
 [Event]
 internal sealed class EnableAdEventAdInterStart : AEvent<EnableAdEvent>
 {
-    protected override async GameTask Run(EntityScene scene, EnableAdEvent e) => AdInterstitialLoopComponentSystem.Of(scene)?.ReStart();
+    protected override async GameTask Run(EntityScene scene, EnableAdEvent e) =>
+        AdInterstitialLoopComponentSystem.Of(scene)?.ReStart();
 }
 
 [Event]
 internal sealed class RemoveAdEventAdInterStop : AEvent<RemoveAdEvent>
 {
-    protected override async GameTask Run(EntityScene scene, RemoveAdEvent e) => AdInterstitialLoopComponentSystem.Of(scene)?.Stop();
+    protected override async GameTask Run(EntityScene scene, RemoveAdEvent e) =>
+        AdInterstitialLoopComponentSystem.Of(scene)?.Stop();
 }

@@ -1,6 +1,6 @@
 namespace MarrowickGames;
 
-/// <summary>Turns an expired countdown into a short warning and then the rest window, once no other window is in the way.</summary>
+/// <summary>Turns an expired countdown into a warning and then the rest window, once no other window is in the way.</summary>
 public sealed class AdInterstitialViewComponent : Entity, IAwake
 {
     /// <summary>The open windows that hold the rest window back.</summary>

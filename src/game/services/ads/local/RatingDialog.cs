@@ -1,6 +1,6 @@
 namespace MarrowickGames;
 
-/// <summary>Takes the place of a phone's in-app rating dialog. There is no store to send the player to, so it says thanks.</summary>
+/// <summary>Stands for a phone's rating dialog. There is no store to send the player to, so it says thanks.</summary>
 public static class RatingDialog
 {
     public const string Thanks = "Thank you! You have made our day.";
