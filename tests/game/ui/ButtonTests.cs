@@ -80,7 +80,8 @@ public class ButtonTests : UITest
         UIButtonGroupHelper.SetMoneyBtnActive(money, moneyGray, true, 1500);
         UIButtonGroupHelper.SetGemBtnActive(gem, gemGray, false, 25);
         UIButtonGroupHelper.SetGroupPattern(pattern, get, money, moneyGray, gem, gemGray, ad, locked);
-        Assert.Throws<ArgumentOutOfRangeException>(() => UIButtonGroupHelper.SetGroupPattern((EUIButtonGroupPattern)5, get, adBtn: ad));
+        Assert.Throws<ArgumentOutOfRangeException>(
+            () => UIButtonGroupHelper.SetGroupPattern((EUIButtonGroupPattern)5, get, adBtn: ad));
 
         IButtonWidget[] group = [get, money, moneyGray, gem, gemGray, ad, locked];
         Assert.Equal(shown, Assert.Single(group, widget => widget.Button.IsLive).Button.Node.Parent!.Name);

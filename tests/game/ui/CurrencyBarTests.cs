@@ -43,7 +43,8 @@ public class CurrencyBarTests : UITest
         Driver.Run(0.48);
         Assert.All(icons, icon => Assert.InRange(Vector3.Distance(icon.Position, start), 0.001, 1));
         Driver.Run(0.68);
-        Assert.All(icons, icon => Assert.InRange(Vector2.Distance(Driver.ScreenPosition(icon), Driver.ScreenPosition(coin)), 0, 12));
+        Assert.All(
+            icons, icon => Assert.InRange(Vector2.Distance(Driver.ScreenPosition(icon), Driver.ScreenPosition(coin)), 0, 12));
         Driver.Run(0.1);
         Assert.False(Driver.IsVisible(template));
 

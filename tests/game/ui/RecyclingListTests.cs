@@ -53,7 +53,8 @@ public class RecyclingListTests : UITest
     [InlineData(4, 80, 0)]
     [InlineData(20, 80, 50)]
     [InlineData(20, 25, 25)]
-    public void A_drag_moves_the_list_by_at_most_fifty_a_frame_and_not_at_all_when_the_rows_fit(int count, float drag, float moved)
+    public void A_drag_moves_the_list_by_at_most_fifty_a_frame_and_not_at_all_when_the_rows_fit(
+        int count, float drag, float moved)
     {
         Fill(rowsInView: 4, count);
         Driver.Stage.Input.Press(0, Middle);
@@ -87,7 +88,8 @@ public class RecyclingListTests : UITest
 
     private void Fill(float rowsInView, int count)
     {
-        var node = RecyclingList("List", rowsInView, Spacing, () => Pressable(Cell("Cell", 500, RowHeight, Heading("E_Number", "", 30, 200))));
+        var node = RecyclingList(
+            "List", rowsInView, Spacing, () => Pressable(Cell("Cell", 500, RowHeight, Heading("E_Number", "", 30, 200))));
         list = Show(node).RequireComponent<LoopVerticalScrollView>();
         list.SetRenderCellAction((index, cell) =>
         {
@@ -104,7 +106,8 @@ public class RecyclingListTests : UITest
         list.SetVisible(true, count);
     }
 
-    private int[] Present() => [.. list.contentRectTransform.Children.Select(cell => int.Parse(cell.GetComponentInChildren<Label>()!.Text!))];
+    private int[] Present() =>
+        [.. list.contentRectTransform.Children.Select(cell => int.Parse(cell.GetComponentInChildren<Label>()!.Text!))];
 
     private Node CellOf(int row) => list.contentRectTransform.Children[Array.IndexOf(Present(), row)];
 

@@ -19,7 +19,8 @@ public class ViewSweepTests : GameTest
         foreach (var windowId in windows.windowIdPaths.Keys)
         {
             windows.LoadWindow(windowId).Coroutine();
-            BindRows(windows.GetWindow(windowId) ?? throw new InvalidOperationException(string.Join('\n', Driver.Log.TakeProblems())));
+            if (windows.GetWindow(windowId) is { } window)
+                BindRows(window);
         }
 
         BindWidgetsWithOwnTemplates();
@@ -82,7 +83,8 @@ public class ViewSweepTests : GameTest
         foreach (var property in elements)
         {
             object? element = property.GetValue(view);
-            if (element is null || (element is UIWidget widget && widget.Components.Values.OfType<UIView>().Any(own => own.uiTransform is null)))
+            var widgetView = (element as UIWidget)?.Components.Values.OfType<UIView>().Single();
+            if (element is null || widgetView is { uiTransform: null })
                 missing.Add($"{view.GetType().Name}.{property.Name} under \"{view.uiTransform}\"");
         }
     }

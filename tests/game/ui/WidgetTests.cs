@@ -12,7 +12,8 @@ public class WidgetTests : UITest
         foreach (var (stars, expected) in new[] { (3, "1111111100"), (7, "1111111111"), (-1, "1111100000") })
         {
             bar.Refresh(stars);
-            Assert.Equal(expected, string.Concat(bar.View.EG_StarGroupRectTransform.Children.Select(star => star.Active ? 1 : 0)));
+            Assert.Equal(
+                expected, string.Concat(bar.View.EG_StarGroupRectTransform.Children.Select(star => star.Active ? 1 : 0)));
         }
     }
 
@@ -114,7 +115,8 @@ public class WidgetTests : UITest
     [InlineData(null, 5, 0.2f)]
     [InlineData(0.2, 6, 0.7f)]
     [InlineData(0.6, 6, 0.7f)]
-    public void The_level_up_bar_counts_each_level_once_and_ends_at_the_newest_target(double? interruptAfter, int level, float fill)
+    public void The_level_up_bar_counts_each_level_once_and_ends_at_the_newest_target(
+        double? interruptAfter, int level, float fill)
     {
         var image = Show(BarFill("Fill", Palette.Sky, 200, 24)).RequireComponent<Image>();
         var widget = Scene.AddChild<WidgetLevelUpProgressImage, Image, int, float>(image, 3, 0.4f);

@@ -157,6 +157,23 @@ public class WindowManagerTests : UITest
     }
 
     [Fact]
+    public void No_thanks_hides_its_window_and_counts_the_decline()
+    {
+        var interstitials = Scene.Require<AdComponent>().GetAdInterstitial();
+        interstitials.Gate.active = true;
+        Open();
+        var decline = Show<ESNoThanksBtn>(NoThanksBtn("Decline").FromTop(100));
+        decline.RegisterUIEvent();
+        decline.ShowWindow(Window.Window);
+        Driver.Run(2.6);
+        Driver.Tap("Decline");
+        Driver.Run(ClosingTime);
+
+        Assert.False(IsVisible);
+        Assert.Equal(1, interstitials.noThanksAdInterCounterComponent.Require<WrapCounter>().currentCount);
+    }
+
+    [Fact]
     public void A_view_finds_a_destroyed_element_again_and_lets_go_of_everything_when_disposed()
     {
         Open();

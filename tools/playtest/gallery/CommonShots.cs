@@ -1,10 +1,13 @@
 namespace Marrowick.Playtest;
 
-/// <summary>The gallery's pictures of the loading window and of the common widgets.</summary>
+/// <summary>The gallery's pictures of the shop, the loading window, the currency bar and the common widgets.</summary>
 internal static class CommonShots
 {
     /// <summary>The longest text that the money display writes.</summary>
     private const double LongestAmount = 8.88e51;
+
+    /// <summary>Long enough for shoppers to have come in.</summary>
+    private const double ShopWarmUpSeconds = 20;
 
     [Shot(UILoading.Key, Progress = Progress.New, Wait = 0)]
     private static void Loading(GameDriver game)
@@ -12,6 +15,14 @@ internal static class CommonShots
         game.Scene.OpenWindow<UILoading>();
         game.Scene.FindWindow<UILoading>()!.View.uiTransform.SetAsLastSibling();
     }
+
+    [Shot(UICurrencyBar.Key, Wait = 0.7)]
+    private static void CoinsInFlight(GameDriver game) => UIUtil.FlyCurrency(game.Scene, Vector3.Zero, 10, isMoney: true);
+
+    [Shot("shop-new", Progress = Progress.New)]
+    [Shot("shop-mid")]
+    [Shot("shop-full", Progress = Progress.Full)]
+    private static void Shop(GameDriver game) => game.Run(ShopWarmUpSeconds);
 
     [Shot("widgets-zero", Progress = Progress.New, Wait = 0.5)]
     private static void WidgetsWithZero(GameDriver game) => new WidgetSheet(game.Scene).Show(0);

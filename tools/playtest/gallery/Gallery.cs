@@ -7,7 +7,7 @@ namespace Marrowick.Playtest;
 /// names no such method is simply shown, without a context.
 /// </summary>
 /// <param name="name">The file's name: a window's key, with a suffix for any further picture of that window.</param>
-[AttributeUsage(AttributeTargets.Method)]
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class ShotAttribute(string name) : Attribute
 {
     public string Name => name;

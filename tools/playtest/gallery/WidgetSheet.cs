@@ -47,11 +47,14 @@ public sealed class WidgetSheet(Entity owner)
             Line(Bound<ESAdCurrencyValueBtn>(AdCurrencyValueBtn(Name), widget => widget.SetText(amount))),
             Line(
                 Bound<ESCloseBtn2>(CloseBtn2(Name)),
-                Bound<ESAdBtn>(AdBtn(Name, "Recover", 300, 90, twoLines: true), widget => widget.View.E_AdMoneyText.Text = AmountText.Money(amount))),
+                Bound<ESAdBtn>(
+                    AdBtn(Name, "Recover", 300, 90, twoLines: true),
+                    widget => widget.View.E_AdMoneyText.Text = AmountText.Money(amount))),
             Line(
                 Bound<ESMoneyText>(AmountPill(Name, "Amount"), widget => widget.SetText(amount)),
                 Bound<ESIncomeText>(IncomeText(Name, 30, 120), widget => widget.SetText(amount)),
-                Bound<ESGemText>(GemText(Name, 30, 140), widget => widget.View.E_GemValueTextRichText.Text = AmountText.Gems(count))),
+                Bound<ESGemText>(
+                    GemText(Name, 30, 140), widget => widget.View.E_GemValueTextRichText.Text = AmountText.Gems(count))),
             Line(
                 Bound<ESLevelText>(LevelText(Name, 26, 100), widget => widget.SetText(count)),
                 Bound<ESProgressBar>(ProgressBar(Name, Palette.Sky, 300, 28), widget => widget.SetFillAmount(count / 1000f)),
@@ -70,7 +73,8 @@ public sealed class WidgetSheet(Entity owner)
                 RoundBubbleButton(Name, "icons/moneybag"),
                 BottomButton(Name, "icons/research", "Research", Palette.Sky, RedDot("Dot", "Count", isZero ? "0" : "88")),
                 BubbleButton(Name, Palette.Orange, 150, 56, ButtonLabel("Text", "Restock", Palette.Orange, 150, 56)),
-                Bound<ESRewardItem1>(RewardItem1(Name), widget => widget.View.E_RewardTextRichText.Text = NumberUnitConversion.ToUnit(amount))));
+                Bound<ESRewardItem1>(
+                    RewardItem1(Name), widget => widget.View.E_RewardTextRichText.Text = NumberUnitConversion.ToUnit(amount))));
         Window(new Image { Colour = Palette.Teal }, Card("Card", 696, 1250, page)).SetParent(owner.Windows().OtherRoot);
     }
 
@@ -78,7 +82,8 @@ public sealed class WidgetSheet(Entity owner)
     {
         string text = NumberUnitConversion.ToUnit(amount);
         bar.View.ESMoneyText.View.E_MoneyValueTextRichText.Text = text;
-        bar.View.ESTotalIncomePerSecondInfo.View.E_TotalIncomePerSecondTextRichText.Text = string.Format(TextFormat.secFormat, text);
+        bar.View.ESTotalIncomePerSecondInfo.View.E_TotalIncomePerSecondTextRichText.Text =
+            string.Format(TextFormat.secFormat, text);
     }
 
     private static Node Line(params Node[] pieces) => Row("Line", 6, pieces).Sized(0, pieces.Max(piece => piece.Size.Y));

@@ -53,7 +53,8 @@ public static partial class Kit
         Pill("Tag", SideWidth - 4, 20, Lettering(labelName, text, 15, SideWidth - 10)).At(0, SideFoot);
 
     /// <summary>The bar at the foot of a side button.</summary>
-    public static Node SideBar(string name, string fillName) => Bar(name, fillName, Palette.Gold, SideWidth - 6, 18).At(0, SideFoot);
+    public static Node SideBar(string name, string fillName) =>
+        Bar(name, fillName, Palette.Gold, SideWidth - 6, 18).At(0, SideFoot);
 
     /// <summary>A large button for the foot of the screen, whose icon stands out above it.</summary>
     public static Node BottomButton(string name, string art, string text, Colour colour, params INodeContent?[] content) =>
@@ -75,7 +76,9 @@ public static partial class Kit
     }
 }
 
-/// <summary>Shows that a button is held: a glossy one sinks, whichever glossy face code has given it; any other shrinks.</summary>
+/// <summary>
+/// Shows that a button is held: a glossy one sinks, whichever glossy face code has given it; any other shrinks.
+/// </summary>
 internal sealed class PressedLook(Node node)
 {
     private const float Shrink = 0.94f;

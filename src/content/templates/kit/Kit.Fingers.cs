@@ -3,6 +3,9 @@ namespace Marrowick.Content;
 // What points and flies. None of it stops the pointer.
 public static partial class Kit
 {
+    /// <summary>The order of a low guide finger among the world's canvases; a panel above it takes a higher one.</summary>
+    public const int LowFingerOrder = 5;
+
     /// <summary>A tapping hand whose fingertip is on the node. It is equally large wherever it is hung.</summary>
     /// <param name="canvas">Its own canvas, when it needs one.</param>
     /// <param name="mirrored">Comes in from the left, for a target at the right edge of the screen.</param>
@@ -14,9 +17,6 @@ public static partial class Kit
     /// <summary>A guide finger in the shop, above everything or, when low, below the upgrade panel.</summary>
     public static Node WorldGuideFinger(bool low = false) =>
         GuideFinger(new Canvas { SortingLayer = low ? WorldLayers.Buttons : WorldLayers.Fingers, SortingOrder = LowFingerOrder });
-
-    /// <summary>The order of a low guide finger among the world's canvases. A panel that should cover it takes a higher one.</summary>
-    public const int LowFingerOrder = 5;
 
     /// <summary>A coin or gem on its way to the currency bar.</summary>
     public static Node FlyingIcon(string art) => Icon(art, 56);

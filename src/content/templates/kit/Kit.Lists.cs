@@ -9,7 +9,12 @@ public static partial class Kit
         var template = new Template("Item", cell).Build().Inactive();
         var content = Column("Content", spacing).Sized(template.Size.X, 0).Docked(Anchor.Top);
         var view = Group("View", new Clip(), content);
-        var list = new LoopVerticalScrollView { templateRectTransform = template, viewRectTransform = view, contentRectTransform = content };
+        var list = new LoopVerticalScrollView
+        {
+            templateRectTransform = template,
+            viewRectTransform = view,
+            contentRectTransform = content,
+        };
         return new Node(name, new Image { Colour = Colour.Clear }, list, view, template)
             .Sized(template.Size.X, rows * (template.Size.Y + spacing));
     }

@@ -3,8 +3,11 @@ namespace Marrowick.Content;
 // Idle motions. Each adds to whatever else places the node, so it can be chained on before or after the placing.
 public static partial class Kit
 {
-    /// <summary>Floats gently up and down, like a button that waits to be tapped. Not for the direct child of a row or column.</summary>
-    public static Node Bobbing(this Node node, float pixels = 4, float period = 1.2f) => node.Swaying(new Vector2(0, pixels), period);
+    /// <summary>
+    /// Floats gently up and down, like a button that waits to be tapped. Not for the direct child of a row or column.
+    /// </summary>
+    public static Node Bobbing(this Node node, float pixels = 4, float period = 1.2f) =>
+        node.Swaying(new Vector2(0, pixels), period);
 
     /// <summary>Moves to and fro along a line, this far to either side.</summary>
     public static Node Swaying(this Node node, Vector2 reach, float period) =>

@@ -12,7 +12,8 @@ public static partial class Kit
         Surface(name, Skins.Banner(colour, width, height), content);
 
     /// <summary>A card that points at what lies above it. Its title is the child "E_Title".</summary>
-    public static Node Callout(string name, string title, Colour colour, float width, float height, params INodeContent?[] content) =>
+    public static Node Callout(
+        string name, string title, Colour colour, float width, float height, params INodeContent?[] content) =>
         Surface(
             name, Skins.Callout(colour, width, height),
             Caption("E_Title", title, 26, width - 40).At(0, (height - Skins.CalloutHeading) / 2 + 1)).With(content);
@@ -60,10 +61,12 @@ public static partial class Kit
     public static Node BarTrack(string name, float width, float height) => Picture(name, Skins.Track(width, height));
 
     /// <summary>The filling for a groove of the same width and height.</summary>
-    public static Node BarFill(string name, Colour colour, float width, float height, float amount = 0) => new Node(
-        name,
-        new Image(Skins.Fill(colour, height - 6)) { FillMethod = FillMethod.Horizontal, FillAmount = amount, BlocksPointer = false })
-        .Sized(width - 6, height - 6);
+    public static Node BarFill(string name, Colour colour, float width, float height, float amount = 0)
+    {
+        var fill = new Image(Skins.Fill(colour, height - 6)) { FillMethod = FillMethod.Horizontal, BlocksPointer = false };
+        fill.FillAmount = amount;
+        return new Node(name, fill).Sized(width - 6, height - 6);
+    }
 
     /// <summary>A groove with its filling as a child.</summary>
     public static Node Bar(string name, string fillName, Colour colour, float width, float height, float amount = 0) =>

@@ -19,7 +19,8 @@ public static partial class Kit
         TextBox(name, width, lines, new Label(text, size) { Colour = Palette.Cocoa, Weight = FontWeight.Bold });
 
     /// <summary>Plain white: on dark pills and dots.</summary>
-    public static Node Lettering(string name, string text, float size, float width) => TextBox(name, width, 1, new Label(text, size));
+    public static Node Lettering(string name, string text, float size, float width) =>
+        TextBox(name, width, 1, new Label(text, size));
 
     /// <summary>Moves the first text on or below the node to a side of its box.</summary>
     public static Node Aligned(this Node node, Vector2 alignment)

@@ -28,15 +28,18 @@ public static partial class Kit
     }
 
     /// <summary>The root of a widget, as large as the first of its children.</summary>
-    public static Node Widget(string name, Node main, params INodeContent?[] content) => new Node(name, main).Sized(main.Size).With(content);
+    public static Node Widget(string name, Node main, params INodeContent?[] content) =>
+        new Node(name, main).Sized(main.Size).With(content);
 
     /// <param name="twoLines">Raises the caption to leave room for the amount or the count that code writes below it.</param>
-    public static Node AdBtn(string name, string text, float width = ButtonWidth, float height = ButtonHeight, bool twoLines = false)
+    public static Node AdBtn(
+        string name, string text, float width = ButtonWidth, float height = ButtonHeight, bool twoLines = false)
     {
         var caption = twoLines
             ? Caption("E_AdText", $"{AdTag} {text}", height * 0.36f, width - 28).At(0, height * 0.2f)
             : ButtonLabel("E_AdText", $"{AdTag} {text}", Palette.Amber, width, height);
-        return Widget(name, GlossyButton("E_AdButton", Palette.Amber, width, height, caption, LowerLine("E_Text"), LowerLine("E_Num")));
+        return Widget(
+            name, GlossyButton("E_AdButton", Palette.Amber, width, height, caption, LowerLine("E_Text"), LowerLine("E_Num")));
 
         Node LowerLine(string label) => Caption(label, "", height * 0.25f, width - 28).At(0, height * -0.19f);
     }
@@ -55,7 +58,8 @@ public static partial class Kit
         Caption("E_AdCountText", "", 20, 30).OnCorner(Anchor.TopLeft, 12)));
 
     /// <summary>The advertisement sign, an amount that code writes, and a sticker with the multiplier.</summary>
-    public static Node AdCurrencyValueBtn(string name, string multiplier = "x2", float width = WideButtonWidth, float height = WideButtonHeight) =>
+    public static Node AdCurrencyValueBtn(
+        string name, string multiplier = "x2", float width = WideButtonWidth, float height = WideButtonHeight) =>
         Widget(name, GlossyButton(
             "E_AdCurrencyValueButton", Palette.Amber, width, height,
             Icon("icons/ad", height * 0.74f).Rotated(6).At(height * 0.62f - width / 2, height * 0.06f),
@@ -86,7 +90,8 @@ public static partial class Kit
         Widget(name, TextButton("E_GemGrayButton", "E_GemGrayValue", "", Palette.Grey, width, height));
 
     /// <param name="colour">Green unless stated.</param>
-    public static Node GetBtn(string name, string text = "Get", float width = ButtonWidth, float height = ButtonHeight, Colour? colour = null) =>
+    public static Node GetBtn(
+        string name, string text = "Get", float width = ButtonWidth, float height = ButtonHeight, Colour? colour = null) =>
         Widget(name, TextButton("E_GetButton", "E_GetText", text, colour ?? Palette.Leaf, width, height));
 
     public static Node MoneyBtn(string name, float width = ButtonWidth, float height = ButtonHeight) =>
@@ -120,15 +125,18 @@ public static partial class Kit
     public static Node GemText(string name, float size, float width, bool onArt = false) =>
         TextWidget(name, "E_GemValueText", size, width, onArt);
 
-    public static Node AdText(string name, float size, float width, bool onArt = false) => TextWidget(name, "E_AdText", size, width, onArt);
+    public static Node AdText(string name, float size, float width, bool onArt = false) =>
+        TextWidget(name, "E_AdText", size, width, onArt);
 
-    public static Node IncomeText(string name, float size, float width, bool onArt = false) => TextWidget(name, "E_Text", size, width, onArt);
+    public static Node IncomeText(string name, float size, float width, bool onArt = false) =>
+        TextWidget(name, "E_Text", size, width, onArt);
 
     /// <summary>Serves both level texts.</summary>
     public static Node LevelText(string name, float size, float width, bool onArt = false) =>
         TextWidget(name, "E_LevelText", size, width, onArt);
 
-    public static Node TimeText(string name, float size, float width, bool onArt = false) => TextWidget(name, "E_TimeText", size, width, onArt);
+    public static Node TimeText(string name, float size, float width, bool onArt = false) =>
+        TextWidget(name, "E_TimeText", size, width, onArt);
 
     /// <summary>A large money text in a hollow of the page.</summary>
     public static Node AmountPill(string name, string moneyTextName, float width = 360, float height = 78) =>
@@ -148,21 +156,27 @@ public static partial class Kit
     {
         const int Count = 5;
         float step = starSize * 1.1f;
-        return new Node(name, Group("EG_StarGroup", [.. Stars("icons/star-empty"), .. Stars("icons/star").Select(star => star.Inactive())]))
+        return new Node(
+            name, Group("EG_StarGroup", [.. Stars("icons/star-empty"), .. Stars("icons/star").Select(star => star.Inactive())]))
             .Sized(Count * step, starSize);
 
-        IEnumerable<Node> Stars(string art) => Enumerable.Range(0, Count).Select(i => Icon("Star", art, starSize).At((i - 2) * step, 0));
+        IEnumerable<Node> Stars(string art) =>
+            Enumerable.Range(0, Count).Select(i => Icon("Star", art, starSize).At((i - 2) * step, 0));
     }
 
     /// <summary>Two plates of which the owner shows one.</summary>
     public static Node Toggle1(string name, string text, float width = ButtonWidth, float height = ButtonHeight)
     {
-        return Widget(name, State("E_ToggleActive", "E_ActiveText", Palette.Sky), State("E_ToggleNotActive", "E_NotActiveText", Palette.Grey).Inactive());
+        return Widget(
+            name, State("E_ToggleActive", "E_ActiveText", Palette.Sky),
+            State("E_ToggleNotActive", "E_NotActiveText", Palette.Grey).Inactive());
 
-        Node State(string plate, string label, Colour colour) => Plate(plate, colour, width, height, ButtonLabel(label, text, colour, width, height));
+        Node State(string plate, string label, Colour colour) =>
+            Plate(plate, colour, width, height, ButtonLabel(label, text, colour, width, height));
     }
 
-    public static Node TrashTips(string name, string text) => Widget(name, Pill("E_TrashTipsBg", 320, 48, Lettering("E_Text", text, 22, 290)));
+    public static Node TrashTips(string name, string text) =>
+        Widget(name, Pill("E_TrashTipsBg", 320, 48, Lettering("E_Text", text, 22, 290)));
 
     public static Node RewardItem1(string name) => Widget(
         name,
@@ -181,19 +195,26 @@ public static partial class Kit
             "E_MoneyBg", new Image { Colour = Colour.Clear, BlocksPointer = false },
             income.At(6, -41),
             Picture("Capsule", Skins.Capsule(Palette.Cream, Width, Height)),
-            Picture("Groove", Skins.Pill(Colour.Rgb(0x4E2B52), Colour.Rgb(0x6E4574), Width - 44, Height - 20, outlined: false)).At(12, 1),
+            Picture("Groove", Skins.Pill(Colour.Rgb(0x4E2B52), Colour.Rgb(0x6E4574), Width - 44, Height - 20, outlined: false))
+                .At(12, 1),
             Widget("ES_MoneyText", Lettering("E_MoneyValueText", "0", 34, Width - 90)).At(16, 1),
             Icon("E_MoneyFlyImage", "icons/coin", 82).At(14 - Width / 2, 1),
             Sparkle(38 - Width / 2, 25, 22)).Sized(Width, Height);
 
         // Flying gems land on the hidden gem icon, which therefore lies under the coin.
-        var gems = Pill("E_GemBg", Width, Height, GemText("ES_GemText", 30, 180, onArt: true), Icon("E_GemFlyImage", "icons/gem", 64).At(14 - Width / 2, 1));
-        var shoppers = Pill("E_CustomerCountBg", 140, 44, Lettering("E_CustomerText", "", 24, 80), Icon("E_CustomerImage", "icons/shopper", 52).At(-60, 0));
+        var gems = Pill(
+            "E_GemBg", Width, Height, GemText("ES_GemText", 30, 180, onArt: true),
+            Icon("E_GemFlyImage", "icons/gem", 64).At(14 - Width / 2, 1));
+        var shoppers = Pill(
+            "E_CustomerCountBg", 140, 44, Lettering("E_CustomerText", "", 24, 80),
+            Icon("E_CustomerImage", "icons/shopper", 52).At(-60, 0));
         return Widget(name, money, gems.Inactive(), shoppers.At(0, -100).Inactive());
     }
 
     private static Node UnlockButton(string name, string buttonName, Colour colour, float width, float height) => Widget(
-        name, GlossyButton(buttonName, colour, width, height, Widget("ES_MoneyText", ButtonLabel("E_MoneyValueText", "", colour, width, height))));
+        name, GlossyButton(
+            buttonName, colour, width, height,
+            Widget("ES_MoneyText", ButtonLabel("E_MoneyValueText", "", colour, width, height))));
 
     private static Node TextWidget(string name, string labelName, float size, float width, bool onArt) =>
         Widget(name, onArt ? Caption(labelName, "", size, width) : Heading(labelName, "", size, width));

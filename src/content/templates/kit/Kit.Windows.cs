@@ -36,9 +36,12 @@ public static partial class Kit
 
     /// <summary>The dark backdrop that keeps the pointer from whatever lies behind the window.</summary>
     public static Node Veil(string name = "E_BlackBG", params INodeContent?[] content) =>
-        Group(name, new Image { Colour = Palette.Night.WithAlpha(VeilOpacity) }, new Animator(FadingIn), new VeilFade()).With(content);
+        Group(name, new Image { Colour = Palette.Night.WithAlpha(VeilOpacity) }, new Animator(FadingIn), new VeilFade())
+            .With(content);
 
-    /// <summary>The part of a window that springs open and plays the closing animation. It is as large as its first child.</summary>
+    /// <summary>
+    /// The part of a window that springs open and plays the closing animation. It is as large as its first child.
+    /// </summary>
     public static Node Panel(Node main, params INodeContent?[] content) =>
         Widget(UIAssets.Panel, main, new Animator(Opening, Closing)).With(content);
 

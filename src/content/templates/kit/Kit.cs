@@ -52,7 +52,8 @@ public static partial class Kit
 
     /// <summary>A picture fitted into a box, as is any that code puts in its place.</summary>
     public static Node Icon(string name, string? art, float width, float height) =>
-        new Node(name, new Image(art is null ? null : Art(art)) { KeepAspect = true, BlocksPointer = false }).Sized(width, height);
+        new Node(name, new Image(art is null ? null : Art(art)) { KeepAspect = true, BlocksPointer = false })
+            .Sized(width, height);
 
     public static Node Icon(string name, string? art, float size) => Icon(name, art, size, size);
 

@@ -26,7 +26,9 @@ public static partial class Skins
             .Slab(top, width, height, 36, Palette.Wood.Shaded(0.33f))
             .Slab(top, width, height - 10, 36, sketch.Fade(Palette.Wood.Lit(0.35f), Palette.Wood))
             .Slab(top, width, height, 36, NoPaint, Outline(4))
-            .Slab(top + 14, width - 28, height - 38, CardRadius, sketch.Fade(Paper, Parchment), Outline(3, Palette.Wood.Shaded(0.5f)))
+            .Slab(
+                top + 14, width - 28, height - 38, CardRadius, sketch.Fade(Paper, Parchment),
+                Outline(3, Palette.Wood.Shaded(0.5f)))
             .Slab(top + 50, width - 30, 66, 0, sketch.Fade(awningShade.WithAlpha(0.55f), awningShade.WithAlpha(0)))
             .ToSprite("board", width + OutlineRoom, height + 2 * ShadowRoom);
     }
@@ -50,7 +52,8 @@ public static partial class Skins
 
         string hems = string.Concat(Enumerable.Repeat(hem, stripes));
         return sketch
-            .Path($"M{4 - width / 2},{fold - 1} h{width - 8}", NoPaint, $"{Outline(outline * 0.6f, Colour.White)} {Opacity(0.45f)}")
+            .Path(
+                $"M{4 - width / 2},{fold - 1} h{width - 8}", NoPaint, $"{Outline(outline * 0.6f, Colour.White)} {Opacity(0.45f)}")
             .Path($"M{-topWidth / 2},{top} h{topWidth} L{width / 2},{fold} v{drop}{hems} V{fold}Z", NoPaint, Outline(outline))
             .ToSprite("awning", width + OutlineRoom, height + OutlineRoom);
     }
@@ -62,7 +65,9 @@ public static partial class Skins
         var sketch = new SvgSketch();
         string paint = sketch.BoxShading(colour.Shaded(0.25f));
         foreach (int side in (int[])[-1, 1])
-            sketch.Path($"M{side * (end - 94)},-34 H{side * end} L{side * (end - 22)},0 L{side * end},34 h{side * -94}Z", paint, Outline(4));
+            sketch.Path(
+                $"M{side * (end - 94)},-34 H{side * end} L{side * (end - 22)},0 L{side * end},34 h{side * -94}Z", paint,
+                Outline(4));
         return sketch.ToSprite("ribbon", 2 * end + OutlineRoom, 68 + OutlineRoom);
     }
 
@@ -103,7 +108,8 @@ public static partial class Skins
     public static Sprite Tile(Colour colour, float width, float height)
     {
         var sketch = new SvgSketch();
-        string glow = sketch.Radial(0.5f, 0.42f, 0.7f, (0, colour.Paled(0.88f)), (0.5f, colour.Paled(0.62f)), (1, colour.Paled(0.25f)));
+        string glow =
+            sketch.Radial(0.5f, 0.42f, 0.7f, (0, colour.Paled(0.88f)), (0.5f, colour.Paled(0.62f)), (1, colour.Paled(0.25f)));
         return sketch
             .Slab(-height / 2, width, height, Math.Min(Math.Min(width, height) * 0.2f, 26), glow, Outline())
             .ToSprite("tile", width + OutlineRoom, height + OutlineRoom);
@@ -114,7 +120,8 @@ public static partial class Skins
         Pill(Colour.Rgb(0xEFD2A0), Colour.Rgb(0xF9E6C0), width, height, outlined: false);
 
     /// <summary>The dark groove of a bar.</summary>
-    public static Sprite Track(float width, float height) => Pill(Palette.Ink, Colour.Rgb(0x6B4A72), width, height, outlined: true);
+    public static Sprite Track(float width, float height) =>
+        Pill(Palette.Ink, Colour.Rgb(0x6B4A72), width, height, outlined: true);
 
     /// <summary>A shape with round ends, or round corners when it is tall, fading from top to bottom.</summary>
     public static Sprite Pill(Colour top, Colour bottom, float width, float height, bool outlined)
@@ -153,7 +160,8 @@ public static partial class Skins
         float radius = diameter / 2;
         var wedges = Enumerable.Range(0, Count).Select(i => $"M0,0 L{Rim(i)} A{radius},{radius} 0 0 1 {Rim(i + 0.5f)}Z");
         var sketch = new SvgSketch();
-        string fade = sketch.Radial(0.5f, 0.5f, 0.5f, (0, Colour.White), (0.55f, Colour.White.WithAlpha(0.7f)), (1, Colour.Clear));
+        string fade =
+            sketch.Radial(0.5f, 0.5f, 0.5f, (0, Colour.White), (0.55f, Colour.White.WithAlpha(0.7f)), (1, Colour.Clear));
         return sketch.Path(string.Concat(wedges), fade, Opacity(0.75f)).ToSprite("rays", diameter, diameter);
 
         string Rim(float wedge)

@@ -23,7 +23,8 @@ public sealed class SvgSketch
     /// <summary>From one colour at the top of a shape to another at its foot.</summary>
     public string Fade(Colour top, Colour bottom) => Vertical((0, top), (1, bottom));
 
-    public string Vertical(params (float Offset, Colour Colour)[] stops) => Gradient("linear", "x1='0' y1='0' x2='0' y2='1'", stops);
+    public string Vertical(params (float Offset, Colour Colour)[] stops) =>
+        Gradient("linear", "x1='0' y1='0' x2='0' y2='1'", stops);
 
     /// <summary>Outward from a point of the shape; the point and the radius are shares of its size.</summary>
     public string Radial(float x, float y, float radius, params (float Offset, Colour Colour)[] stops) =>
@@ -31,7 +32,8 @@ public sealed class SvgSketch
 
     /// <summary>The shading of a flat-fronted form: light above, and a hard step into shade below.</summary>
     public string BoxShading(Colour colour) =>
-        Vertical((0, colour.Lit(0.22f)), (0.45f, colour), (0.8f, colour), (0.81f, colour.Shaded(0.21f)), (1, colour.Shaded(0.25f)));
+        Vertical(
+            (0, colour.Lit(0.22f)), (0.45f, colour), (0.8f, colour), (0.81f, colour.Shaded(0.21f)), (1, colour.Shaded(0.25f)));
 
     /// <summary>The shading of a round form, lit from the upper left.</summary>
     public string BallShading(Colour colour) => Radial(
@@ -46,7 +48,8 @@ public sealed class SvgSketch
     public SvgSketch Shadow(float top, float width, float height, float radius) =>
         Slab(top + 5, width, height, radius, Palette.Ink, Opacity(0.22f));
 
-    public SvgSketch Path(string data, object paint, string attributes = "") => Add($"<path d='{data}' fill='{paint}' {attributes}/>");
+    public SvgSketch Path(string data, object paint, string attributes = "") =>
+        Add($"<path d='{data}' fill='{paint}' {attributes}/>");
 
     public SvgSketch Circle(float x, float y, float radius, object paint, string attributes = "") =>
         Add($"<circle cx='{x}' cy='{y}' r='{radius}' fill='{paint}' {attributes}/>");

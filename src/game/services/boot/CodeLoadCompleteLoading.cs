@@ -51,6 +51,7 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
         TimeScaleComponent.Instance.RefreshTimeScale();
         scene.Windows().HideWindow<UILoading>();
+        scene.OpenWindow<UICurrencyBar>();
 
         SaveIOComponent.Instance.awaitsOfflineCheck = false;
         ads.GetAdInterstitial().GetAdInterstitialLoop().Start();

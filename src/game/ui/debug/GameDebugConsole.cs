@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>A developer's panel that sets the money to a typed amount, such as "25K". A second finger opens and closes it.</summary>
+/// <summary>
+/// A developer's panel that sets the money to a typed amount, such as "25K". A second finger opens and closes it.
+/// </summary>
 public sealed class GameDebugConsole : Behaviour
 {
     public const string MoneyTextField = "MoneyTextField";

@@ -233,7 +233,9 @@ public static class ScrollViewHelper
         return item;
     }
 
-    /// <summary>Replaces the row entities by new children of the owner, keyed from 0. A count below 1 keeps the old ones.</summary>
+    /// <summary>
+    /// Replaces the row entities by new children of the owner, keyed from 0. A count below 1 keeps the old ones.
+    /// </summary>
     public static void AddUIScrollItems<T>(this Entity owner, [NotNull] ref Dictionary<int, T>? items, int count)
         where T : Entity, new()
     {

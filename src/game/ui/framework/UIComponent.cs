@@ -43,7 +43,9 @@ public sealed class UIComponent : Entity, IAwake
 
     public async GameTask ShowWindowVoid(Type windowId, Entity? contextData = null) => await ShowWindow(windowId, contextData);
 
-    /// <summary>The window of a class, loaded now if it never was, and then hidden. A failed load leaves nothing behind.</summary>
+    /// <summary>
+    /// The window of a class, loaded now if it never was, and then hidden. A failed load leaves nothing behind.
+    /// </summary>
     public async GameTask<UIWindow?> LoadWindow(Type windowId)
     {
         if (allWindows.TryGetValue(windowId, out var window) || !windowIdPaths.ContainsKey(windowId))
@@ -64,7 +66,9 @@ public sealed class UIComponent : Entity, IAwake
         }
     }
 
-    /// <summary>Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click.</summary>
+    /// <summary>
+    /// Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click.
+    /// </summary>
     public void HideWindow(Type windowId)
     {
         if (visibleWindowsDic.GetValueOrDefault(windowId) is { IsDisposed: false } window)

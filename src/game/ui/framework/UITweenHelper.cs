@@ -9,7 +9,8 @@ public static class UITweenHelper
     private static readonly Colour Tint = Colour.Rgb(0xD38F69);
 
     /// <summary>Shows the button unseen and deaf, fades it in after a while, and only then lets it be clicked.</summary>
-    public static void FadeNoInteractiveButton(Button button) => button.Node.AddOrGetComponent<Entrance>().Run(button).Coroutine();
+    public static void FadeNoInteractiveButton(Button button) =>
+        button.Node.AddOrGetComponent<Entrance>().Run(button).Coroutine();
 
     /// <summary>Remembers the latest entrance, so that one left over from an earlier show cannot cut it short.</summary>
     private sealed class Entrance : Component

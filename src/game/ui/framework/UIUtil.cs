@@ -7,13 +7,15 @@ public static class UIUtil
     private const int FlightMilliseconds = 700;
 
     /// <summary>The point of a UI node's plane that covers a point of the world on the screen.</summary>
-    public static void PositionMapToUICoords(Node rect, Vector3 worldPosition, Camera worldCamera, Camera uiCamera, out Vector3 position) =>
+    public static void PositionMapToUICoords(
+        Node rect, Vector3 worldPosition, Camera worldCamera, Camera uiCamera, out Vector3 position) =>
         position = uiCamera.ScreenToWorld(worldCamera.WorldToScreen(worldPosition)) with { Z = rect.Position.Z };
 
     public static void PositionAtZeroMapToUICoords(Node rect, Camera worldCamera, Camera uiCamera, out Vector3 position) =>
         PositionMapToUICoords(rect, Vector3.Zero, worldCamera, uiCamera, out position);
 
-    public static void ObjectPositionMapToUICoordsFromEntity(Entity entity, Node rect, Vector3 worldPosition, out Vector3 position)
+    public static void ObjectPositionMapToUICoordsFromEntity(
+        Entity entity, Node rect, Vector3 worldPosition, out Vector3 position)
     {
         var cameras = entity.Scene.Require<CameraViewComponent>();
         PositionMapToUICoords(rect, worldPosition, cameras.mainCamera, cameras.uiCamera, out position);
@@ -22,7 +24,9 @@ public static class UIUtil
     public static void PositionAtZeroMapToUICoordsFromEntity(Entity entity, Node rect, out Vector3 position) =>
         ObjectPositionMapToUICoordsFromEntity(entity, rect, Vector3.Zero, out position);
 
-    /// <summary>Scatters coins, or gems, around a position on the screen's canvas, from where they fly to the currency bar.</summary>
+    /// <summary>
+    /// Scatters coins, or gems, around a position on the screen's canvas, from where they fly to the currency bar.
+    /// </summary>
     public static void FlyCurrency(EntityScene scene, Vector3 start, int number, bool isMoney) =>
         FlyCurrencyAsync(scene, start, number, isMoney).Coroutine();
 

@@ -40,7 +40,9 @@ public abstract class UIView : Entity
     {
         if (!HasRoot())
             return null!;
-        return Kept<T>(path) is { Node.IsDestroyed: false } kept ? kept : Keep(path, UIFindHelper.FindDeepChild<T>(uiTransform, path));
+        return Kept<T>(path) is { Node.IsDestroyed: false } kept
+            ? kept
+            : Keep(path, UIFindHelper.FindDeepChild<T>(uiTransform, path));
     }
 
     /// <summary>The node at a path.</summary>
@@ -57,7 +59,9 @@ public abstract class UIView : Entity
     {
         if (!HasRoot())
             return null!;
-        return Kept<T>(path) is { IsDisposed: false } kept ? kept : Keep(path, this.AddWidget<T>(UIFindHelper.FindDeepChild(uiTransform, path)));
+        return Kept<T>(path) is { IsDisposed: false } kept
+            ? kept
+            : Keep(path, this.AddWidget<T>(UIFindHelper.FindDeepChild(uiTransform, path)));
     }
 
     private bool HasRoot()

@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>Base of the reusable parts of windows and panels. A widget owns no nodes: they belong to its owner's template.</summary>
+/// <summary>
+/// Base of the reusable parts of windows and panels. A widget owns no nodes: they belong to its owner's template.
+/// </summary>
 public abstract class UIWidget : Entity
 {
     /// <summary>Binds the widget's view to a node, adding the view the first time.</summary>
@@ -51,6 +53,9 @@ public static class UIWidgetHelper
         button.Clicked += action;
     }
 
-    /// <summary>Makes an awaitable action the only one of the button. Every click starts a run, even while another waits.</summary>
-    public static void AddListenerAsync(this Button button, Func<GameTask> action) => button.SetListener(() => action().Coroutine());
+    /// <summary>
+    /// Makes an awaitable action the only one of the button. Every click starts a run, even while another waits.
+    /// </summary>
+    public static void AddListenerAsync(this Button button, Func<GameTask> action) =>
+        button.SetListener(() => action().Coroutine());
 }

@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>Runs a fill image through level-ups: to full and back to empty for each level gained, then to the new progress.</summary>
+/// <summary>
+/// Runs a fill image through level-ups: to full and back to empty for each level gained, then to the new progress.
+/// </summary>
 public sealed class WidgetLevelUpProgressImage : Entity, IAwake<Image, int, float>
 {
     public Image image = null!;

@@ -69,7 +69,9 @@ public static class ESAdCountBtn1System
 {
     private const int DailyUses = 5;
 
-    /// <summary>Shows the button while the day's uses last: with the advertisement sign or, without advertisements, the count.</summary>
+    /// <summary>
+    /// Shows the button while the day's uses last: with the advertisement sign or, without advertisements, the count.
+    /// </summary>
     public static void Refresh(this ESAdCountBtn1 self, int times)
     {
         self.SetActive(times < DailyUses);

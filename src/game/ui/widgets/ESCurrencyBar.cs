@@ -65,6 +65,7 @@ public static class ESTotalIncomePerSecondInfoSystem
     {
         var world = self.CurrentWorld();
         double income = NumericalCalculationComponent.Instance.GetTotalIncomeInSecondPerWorld(world);
-        self.View.E_TotalIncomePerSecondTextRichText.Text = string.Format(TextFormat.secFormat, NumberUnitConversion.ToUnit(income));
+        self.View.E_TotalIncomePerSecondTextRichText.Text =
+            string.Format(TextFormat.secFormat, NumberUnitConversion.ToUnit(income));
     }
 }

@@ -34,7 +34,8 @@ public static class ESRewardItem1System
         Pools.Recycle(self.itemObj);
         self.itemObj = Pools.Fetch(self.itemTemplatePath, parentTransform);
         self.Bind(self.itemObj);
-        self.View.E_IconImage.Sprite = await AssetManagementHelper.LoadAssetAsync<Sprite>(self.Scene, self.Id, importData.ImagePath);
+        self.View.E_IconImage.Sprite =
+            await AssetManagementHelper.LoadAssetAsync<Sprite>(self.Scene, self.Id, importData.ImagePath);
         self.View.E_RewardTextRichText.Text = NumberUnitConversion.ToUnit(importData.Value);
     }
 }
