@@ -12,6 +12,7 @@ public static class Market
         ShopTemplates.Register(catalogue);
         ServiceAssets.Register(catalogue, stage.Resources);
         CommonUI.Register(catalogue);
+        ShopPopups.Register(catalogue);
 
         StartScene.Create(stage, catalogue.References);
     }

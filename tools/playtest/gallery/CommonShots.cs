@@ -4,7 +4,7 @@ namespace Marrowick.Playtest;
 internal static class CommonShots
 {
     /// <summary>The longest text that the money display writes.</summary>
-    private const double LongestAmount = 8.88e51;
+    internal const double LongestAmount = 8.88e51;
 
     /// <summary>Long enough for shoppers to have come in.</summary>
     private const double ShopWarmUpSeconds = 20;

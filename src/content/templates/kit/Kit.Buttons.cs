@@ -3,9 +3,9 @@ namespace Marrowick.Content;
 // The kinds of button. Each carries its button and its image on one node, and sinks with its children when pressed.
 public static partial class Kit
 {
-    private const float SideWidth = 64;
-    private const float SideHeight = 68;
-    private const float SideFoot = -31;
+    public const float SideWidth = 64;
+    public const float SideHeight = 68;
+    public const float SideFoot = -31;
 
     public static Node GlossyButton(string name, Colour colour, float width, float height, params INodeContent?[] content) =>
         Pressable(Surface(name, Skins.Glossy(colour, width, height), content));

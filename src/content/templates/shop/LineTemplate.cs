@@ -27,7 +27,7 @@ internal static class LineTemplate
                 Drawing("Mat", ShelfArt.Mat(LineTheme.Of(line).Colour, MatWidth, MatHeight), MatOrder)
                     .Offset(0, shelf.Y + FloorPlan.BandFront - 4 - MatHeight / 2),
                 new Node(WorldNodes.LineProducers).Offset(shelf)).Inactive(),
-            Kit.WorldCanvas(WorldNodes.Canvas, 1)).Placed(bay);
+            Kit.WorldCanvas(WorldNodes.Canvas, 1, ShopPanels.LineUnlock(LineTheme.Of(line)), ShopPanels.LineBuild())).Placed(bay);
     }
 
     // Each closed bay covers the edge of those that open after it.

@@ -32,7 +32,12 @@ internal static class ProducerTemplate
                 new Node(ProducerNodes.ProductionEffectPoint).Offset(overMachine),
                 new Node(WorldNodes.GuidePoint).Offset(14, -34),
                 new Node(ProducerNodes.RestockGuidePoint).Offset(ShelfShape.Smallest.RestockButton + new Vector2(52, 10))).Inactive(),
-            WorldCanvas(WorldNodes.Canvas, 1, Buttons(theme, middle, overMachine).OnLayer(LayerName.ui).Inactive()));
+            WorldCanvas(
+                WorldNodes.Canvas, 1,
+                ShopPanels.ProducerUnlock(theme).OnCanvas(Offer),
+                ShopPanels.ProducerBuild().OnCanvas(Offer),
+                ShopPanels.ProducerOpening().OnCanvas(Offer),
+                Buttons(theme, middle, overMachine).OnLayer(LayerName.ui).Inactive()));
     }
 
     private static Node Station(LineTheme theme) => new(

@@ -10,6 +10,7 @@ internal static class ShopTemplates
         catalogue
             .Template("World", WorldTemplate.Build)
             .Template("Item", ItemTemplate.Build)
+            .Template(WorldAssets.UpgradePanel, ShopPanels.Upgrade)
             .Template(WorldAssets.ProductionEffect, ProducerEffects.Production)
             .Template(WorldAssets.BoostEffect, ProducerEffects.Boost)
             .Template(WorldAssets.ProductionTexts[0], () => ProducerEffects.Text("Fresh!", Colour.White))

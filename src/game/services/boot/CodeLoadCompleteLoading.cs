@@ -47,11 +47,13 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         ads.AddComponent<AdViewComponent>();
         ads.AddComponent<AdInterstitialViewComponent>();
         scene.AddComponent<NumericalCalculationComponent>();
-        scene.AddComponent<OfflineRevenueComponent>();
+        var offlineRevenue = scene.AddComponent<OfflineRevenueComponent>();
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
         TimeScaleComponent.Instance.RefreshTimeScale();
         scene.Windows().HideWindow<UILoading>();
-        scene.OpenWindow<UICurrencyBar>();
+        await GameTaskHelper.WaitAll(
+            scene.Windows().ShowWindowVoid(typeof(UIMain)),
+            offlineRevenue.AddComponent<OfflineRevenueViewComponent>().ShowOfflineRevenue());
 
         SaveIOComponent.Instance.awaitsOfflineCheck = false;
         ads.GetAdInterstitial().GetAdInterstitialLoop().Start();

@@ -7,7 +7,7 @@ public sealed class AdInterstitialViewComponent : Entity, IAwake
     public readonly List<Type> openedOtherUIList = [];
 
     /// <summary>The windows that never hold it back.</summary>
-    public readonly List<Type> filterUIList = [typeof(UICurrencyBar)];
+    public readonly List<Type> filterUIList = [typeof(UIMain), typeof(UICurrencyBar)];
 
     /// <summary>How long the warning stays, in milliseconds.</summary>
     public readonly long uiTipDuration = AdInterstitialComponent.Config.AdInterstitialUITipDuration;

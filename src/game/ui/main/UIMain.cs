@@ -1,0 +1,103 @@
+namespace MarrowickGames;
+
+/// <summary>The buttons and countdowns that stay over the shop during play. The offer bubbles are its children.</summary>
+public sealed class UIMain : WindowEntity<UIMainViewComponent>
+{
+    public const string Key = "UI_Main";
+}
+
+/// <summary>The elements of <see cref="UIMain"/>.</summary>
+public sealed class UIMainViewComponent : WindowView
+{
+    // The shop itself
+    public ESSettingBtn ESSettingBtn => Widget<ESSettingBtn>("Panel/ES_SettingBtn");
+    public ESNewProductionLineUnlockInfo ESNewProductionLineUnlockInfo =>
+        Widget<ESNewProductionLineUnlockInfo>("Panel/ES_NewProductionLineUnlockInfo");
+
+    // Research, achievements and worlds
+
+    // Boosts, flying objects and offers
+    public Image E_LeftGroupImage => Element<Image>("Panel/LeftGroup");
+
+    // The store, the piggy bank and the turntable
+    public ESTimeImg ESTimeImgProfitBoostCountDown => Widget<ESTimeImg>("Panel/ES_TimeImgProfitBoostCountDown");
+    public Button E_PiggyBankButtonButton => Element<Button>("Panel/RightGroup2/ES_PiggyBank/E_Button");
+    public ESProgressBar ESProgressBarPiggyBankMainUI => Widget<ESProgressBar>("Panel/RightGroup2/ES_PiggyBank/E_Button");
+    public Image E_PiggyBankRedDotImage => Element<Image>("Panel/RightGroup2/ES_PiggyBank/E_RedDot");
+    public Button E_LuckyTurntableButtonButton => Element<Button>("Panel/RightGroup2/ES_LuckySpinBtn/E_Button");
+
+    // The guard and the day clock
+    public Button E_SecurityAdButton => Element<Button>("Panel/RightGroup2/ES_SecurityAdBtn/E_Button");
+}
+
+/// <summary>The operations of <see cref="UIMain"/>. Those that concern one feature have a file of their own.</summary>
+public static partial class UIMainSystem
+{
+    public static void RegisterUIEvent(this UIMain self)
+    {
+        var view = self.View;
+        view.ESNewProductionLineUnlockInfo.RegisterUIEvent();
+
+        // Settings, research, achievements and worlds
+
+        // Boosts
+
+        // The store, the piggy bank and the turntable
+
+        // The guard
+    }
+
+    public static async GameTask ShowWindowAsync(this UIMain self)
+    {
+        var view = self.View;
+        self.OpenWindow<UICurrencyBar>();
+        view.ESNewProductionLineUnlockInfo.ShowWindow();
+
+        // Research, achievements and worlds
+
+        // The store
+
+        // Boosts and flying objects; their saved timers resume last, so that their events find the widgets bound
+
+        self.Refresh();
+    }
+
+    /// <summary>Refreshes everything that depends on the model.</summary>
+    public static void Refresh(this UIMain self)
+    {
+        self.RefreshCurrentWorld();
+        self.RefreshNewProductionLineUnlock();
+
+        // The next world and the achievements
+
+        // The day clock
+
+        // The store and the turntable's finger
+    }
+
+    /// <summary>Refreshes what another world may show differently. The widgets keep the objects that they were bound to.</summary>
+    public static void RefreshCurrentWorld(this UIMain self)
+    {
+        // Research and worlds
+
+        // The piggy bank and the turntable
+
+        // The guard
+
+        // The hot sale
+    }
+
+    public static void RefreshNewProductionLineUnlock(this UIMain self) => self.View.ESNewProductionLineUnlockInfo.Refresh();
+
+    /// <summary>Rewrites the currency bar's income per second, if the bar is loaded.</summary>
+    public static void RefreshIncomePerSecond(this EntityScene scene) =>
+        scene.FindWindow<UICurrencyBar>()?.RefreshPerSecondTotalIncome();
+}
+
+[AUIEvent(typeof(UIMain), UIMain.Key)]
+internal sealed class UIMainEventHandler() : UIEventHandler<UIMain>(UIWindowType.Normal)
+{
+    protected override void RegisterUIEvent(UIMain self) => self.RegisterUIEvent();
+
+    protected override GameTask ShowWindowAsync(UIMain self, Entity? contextData) => self.ShowWindowAsync();
+}
