@@ -16,8 +16,13 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         scene.AddComponent<TimeScaleComponent>();
         await scene.AddComponent<UIComponent>().ShowWindow(typeof(UILoading));
 
-        // Everything below completes at once, so the picture would otherwise never be drawn.
-        await Clocks.Wall.WaitFrameAsync();
+        // Everything below completes at once, so the picture would otherwise never be drawn. A real clock moves on
+        // within a frame, so a single wait may end in the frame that began it.
+        double shownAt = stage.Time;
+        while (stage.Time == shownAt)
+        {
+            await Clocks.Wall.WaitFrameAsync();
+        }
 
         var config = scene.AddComponent<TableConfigComponent>();
         var tablesLoaded = config.Load(useAssetKey: false);
