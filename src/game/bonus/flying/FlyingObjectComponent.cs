@@ -48,6 +48,8 @@ public static class FlyingObjectComponentSystem
             chosen = self.RandomFlyingObject()!;
         }
         while (chosen.actionTimer.hasTimer);
+
+        Launch(chosen).Coroutine();
     }
 
     /// <summary>Any one of the gifts, busy or not; none when there are none.</summary>
@@ -81,6 +83,17 @@ public static class FlyingObjectComponentSystem
             EFlyingObjectType.AutomaticCollection => placements.FlyingObjectAutomaticCollectionAdReward,
             var type => throw new ArgumentOutOfRangeException(nameof(gift), type, null),
         };
+    }
+
+    private static async GameTask Launch(FlyingObject gift)
+    {
+        if (gift.GetComponent<FlyingObjectView>() is not { } view)
+        {
+            view = gift.AddComponent<FlyingObjectView>();
+            await view.Load(gift.DocData.TemplatePath);
+        }
+
+        view.Appear();
     }
 
     internal static void SetAdRewardEvents(this FlyingObjectComponent self)
