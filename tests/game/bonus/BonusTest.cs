@@ -36,7 +36,7 @@ public abstract class BonusTest : GameTest
         Assert.Equal(amount, Wallet.Money - before, tolerance: 0.51);
     }
 
-    protected string Text(string path) => Driver.Find(path).RequireComponent<Label>().Text;
+    protected string Text(string path) => Driver.Find(path).RequireComponent<Label>().Text ?? "";
 
     /// <summary>Taps a button, and the same spot again whatever is there by then.</summary>
     protected void DoubleTap(string path)

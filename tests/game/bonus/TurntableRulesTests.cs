@@ -53,4 +53,23 @@ public class TurntableRulesTests : BonusTest
         Assert.Equal(Turntable.DailyMaxTimes, Turntable.dailyFreeTimes);
         Assert.Same(Turntable.luckyTurntable, Assert.Single(Turntable.GetChildren<LuckyTurntable>()));
     }
+
+    [Fact]
+    public void One_finger_stays_on_the_button_through_refreshes_until_it_was_tapped()
+    {
+        Start("TbFeature: [{ Id: 10, ActiveId: 1, ActiveValue: 2 }]");
+        Driver.SkipGuide();
+        var main = Scene.FindWindow<UIMain>()!;
+        Assert.Empty(main.View.LuckyTurntableGuidePoint.Children);
+
+        Driver.OpenLine(1).RaiseTo(2);
+        Assert.True(Driver.IsVisible("ES_LuckySpinBtn/E_Button"));
+        var finger = Assert.Single(main.View.LuckyTurntableGuidePoint.Children);
+        main.Refresh();
+        Assert.Same(finger, Assert.Single(main.View.LuckyTurntableGuidePoint.Children));
+
+        Scene.Stats().hasClickedTurntable = true;
+        main.Refresh();
+        Assert.Empty(main.View.LuckyTurntableGuidePoint.Children);
+    }
 }

@@ -12,6 +12,8 @@ public sealed class TurntableComponent : Entity, IAwake, IDeserialize, ISerializ
     /// <summary>How many of a day's spins need no advertisement. It is settled at start-up.</summary>
     public int dailyFreeTimes;
 
+    public BeginnerGuideFingerView? beginnerGuideFingerView;
+
     /// <summary>The spins of a day, the free ones included.</summary>
     public int DailyMaxTimes => Config.DailyMaxTimes;
 
@@ -34,7 +36,33 @@ public static class TurntableComponentSystem
 {
     public static void Activate(this TurntableComponent self, int id, int level)
     {
-        self.Require<WrapFeatureComponent>().Activate(id, level);
+        if (self.Require<WrapFeatureComponent>().Activate(id, level))
+        {
+            self.StartSpawn();
+            self.RefreshGuide();
+        }
+    }
+
+    /// <summary>Has the main screen, if it is loaded, show its turntable button.</summary>
+    public static void StartSpawn(this TurntableComponent self) => self.FindWindow<UIMain>()?.RefreshTurnTable();
+
+    public static void CheckSpawn(this TurntableComponent self)
+    {
+        if (self.Require<WrapFeatureComponent>().active)
+        {
+            self.StartSpawn();
+        }
+    }
+
+    /// <summary>Points at the main screen's button from the gate's opening until the player has tapped it.</summary>
+    public static void RefreshGuide(this TurntableComponent self)
+    {
+        if (self.FindWindow<UIMain>() is { } main)
+        {
+            bool isWanted = self.Require<WrapFeatureComponent>().active && !self.Stats().hasClickedTurntable;
+            self.RefreshFinger(
+                ref self.beginnerGuideFingerView, isWanted, main.View.LuckyTurntableGuidePoint, EBeginnerGuideFingerType.UIFan);
+        }
     }
 
     /// <summary>Makes every spin free while advertisements are switched off for a time.</summary>
@@ -73,6 +101,7 @@ internal sealed class TurntableComponentDeserializeSystem : DeserializeSystem<Tu
             self.ResetDailyTimes();
         }
 
+        self.CheckSpawn();
         self.RefreshDailyFreeTimes();
     }
 }

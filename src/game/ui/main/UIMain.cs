@@ -17,6 +17,16 @@ public sealed class UIMainViewComponent : WindowView
     // Research, achievements and worlds
 
     // Boosts, flying objects and offers
+    public ESSideBarAd ESSideBarAdDoubleSpeed => Widget<ESSideBarAd>("Panel/RightGroup/ES_SideBarAdDoubleSpeed");
+    public ESSideBarAd ESSideBarAdDoubleIncome => Widget<ESSideBarAd>("Panel/RightGroup/ES_SideBarAdDoubleIncome");
+    public ESSideBarSelectFeature ESSideBarSelectFeatureCrazy =>
+        Widget<ESSideBarSelectFeature>("Panel/RightGroup2/ES_SideBarSelectFeatureCrazy");
+    public ESSideBarSelectFeature ESSideBarSelectFeatureReduce =>
+        Widget<ESSideBarSelectFeature>("Panel/RightGroup/ES_SideBarSelectFeatureReduce");
+    public ESFlyingObjectCountDown ESFlyingObjectSpeedUpCountDown =>
+        Widget<ESFlyingObjectCountDown>("Panel/LeftGroup/ES_FlyingObjectSpeedUpCountDown");
+    public ESFlyingObjectCountDown ESFlyingObjectAutoCollectCountDown =>
+        Widget<ESFlyingObjectCountDown>("Panel/LeftGroup/ES_FlyingObjectAutoCollectCountDown");
     public Image E_LeftGroupImage => Element<Image>("Panel/LeftGroup");
 
     // The store, the piggy bank and the turntable
@@ -25,6 +35,7 @@ public sealed class UIMainViewComponent : WindowView
     public ESProgressBar ESProgressBarPiggyBankMainUI => Widget<ESProgressBar>("Panel/RightGroup2/ES_PiggyBank/E_Button");
     public Image E_PiggyBankRedDotImage => Element<Image>("Panel/RightGroup2/ES_PiggyBank/E_RedDot");
     public Button E_LuckyTurntableButtonButton => Element<Button>("Panel/RightGroup2/ES_LuckySpinBtn/E_Button");
+    public Node LuckyTurntableGuidePoint => Group($"Panel/RightGroup2/ES_LuckySpinBtn/{WorldNodes.GuidePoint}");
 
     // The guard and the day clock
     public Button E_SecurityAdButton => Element<Button>("Panel/RightGroup2/ES_SecurityAdBtn/E_Button");
@@ -41,6 +52,7 @@ public static partial class UIMainSystem
         // Settings, research, achievements and worlds
 
         // Boosts
+        self.RegisterBoosts();
 
         // The store, the piggy bank and the turntable
 
@@ -58,6 +70,8 @@ public static partial class UIMainSystem
         // The store
 
         // Boosts and flying objects; their saved timers resume last, so that their events find the widgets bound
+        self.BindBoosts();
+        self.CheckAction();
 
         self.Refresh();
     }
@@ -73,6 +87,7 @@ public static partial class UIMainSystem
         // The day clock
 
         // The store and the turntable's finger
+        self.refreshLuckyTurnTableGuide();
     }
 
     /// <summary>Refreshes what another world may show differently. The widgets keep the objects that they were bound to.</summary>
@@ -81,10 +96,12 @@ public static partial class UIMainSystem
         // Research and worlds
 
         // The piggy bank and the turntable
+        self.RefreshTurnTable();
 
         // The guard
 
         // The hot sale
+        self.RefreshSideBarSelectiveFeatureDoubleIncome();
     }
 
     public static void RefreshNewProductionLineUnlock(this UIMain self) => self.View.ESNewProductionLineUnlockInfo.Refresh();

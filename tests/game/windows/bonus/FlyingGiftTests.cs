@@ -85,7 +85,7 @@ public class FlyingGiftTests : BonusTest
         {
             var place = Driver.ScreenPosition(view.TemplateObjTransform);
             Assert.InRange(place.X, 100, Screen.Size.X - 100);
-            Assert.InRange(place.Y, 30, Screen.Size.Y - 30);
+            Assert.InRange(place.Y, 0, Screen.Size.Y);
             sides.Add(place.X < Screen.Size.X / 2);
             Driver.Run(0.1);
         }

@@ -40,7 +40,7 @@ public static class ESFlyingObjectCountDownSystem
         if (self.data?.actionTimer is { hasTimer: true } timer && timer.restTime != self.shownRestTime)
         {
             self.shownRestTime = timer.restTime;
-            self.View.E_TimeCountDownTextRichText.Text = TimeFormat.Translate(ETimeFormatType.Five, timer.restTime / 1000.0)!;
+            self.View.E_TimeCountDownTextRichText.Text = TimeFormat.Translate(ETimeFormatType.Five, timer.restTime / 1000.0);
         }
     }
 }
