@@ -54,6 +54,7 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         scene.AddComponent<NumericalCalculationComponent>();
         var offlineRevenue = scene.AddComponent<OfflineRevenueComponent>();
         await SceneObjectPoolPath.AddSceneObjectPool(scene);
+        await scene.Worlds().AddComponent<WorldComponentView>().Load();
         TimeScaleComponent.Instance.RefreshTimeScale();
         scene.Windows().HideWindow<UILoading>();
         await GameTaskHelper.WaitAll(

@@ -59,7 +59,7 @@ public static class UIUtil
         Pools.Recycle(icon);
     }
 
-    private static Vector3 PointInUnitCircle(Random random)
+    internal static Vector3 PointInUnitCircle(Random random)
     {
         var (sin, cos) = MathF.SinCos(random.NextSingle() * MathF.Tau);
         return new Vector3(cos, sin, 0) * MathF.Sqrt(random.NextSingle());

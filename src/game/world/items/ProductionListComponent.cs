@@ -51,6 +51,7 @@ public static class ProductionListComponentSystem
     public static void AdReplace(this ProductionListComponent self, Item item)
     {
         self.ApplyReplacement(item);
+        item.parentProducer.RefreshPriceTags();
     }
 
     /// <summary>Appends the items of the producer's card to the choice list, in random order.</summary>

@@ -108,7 +108,7 @@ public static class ProductionLineSystem
         await self.PublishAsync(new ProductionLineUnlockEvent(self));
         if (self.Producers.DoUnlockChild(self.GetConfigId()))
         {
-            self.AudioPlayer().PlayUpgradeSound();
+            self.FirstWorld().GetComponent<WorldView>()?.audioPlayerViewComponent.PlayUpgradeSound();
         }
     }
 

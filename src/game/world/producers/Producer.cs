@@ -4,6 +4,9 @@ namespace MarrowickGames;
 [SaveTag(6062)]
 public sealed class Producer : Entity, IAwake<int>, IDeserialize, ISerializeToEntity
 {
+    /// <summary>The producer at which the guide plays, and whose shelf has price tags.</summary>
+    public const int FirstId = 1;
+
     /// <summary>The producer has been opened and has its item.</summary>
     public bool hasChooseItem;
 
@@ -34,6 +37,8 @@ public static class ProducerSystem
     private static NumericalCalculationComponent Formulas => NumericalCalculationComponent.Instance;
 
     public static World GetWorld(this Producer self) => self.RequireWorld(self.DocData.WorldId);
+
+    public static bool IsFirst(this Producer self) => self.GetConfigId() == Producer.FirstId;
 
     public static bool IsUnlock(this Producer self) => self.Require<WrapUnlockComponent>().isUnlock;
 
@@ -204,6 +209,7 @@ public static class ProducerSystem
         self.Publish(new ProducerLevelUpEvent(self));
         if (self.Require<WrapStarComponent>().AddStar())
         {
+            self.GetComponent<ProducerView>()?.PlayUpgradeStarParticle();
             self.Wallet().Gem++;
             self.Publish(new ProducerStarEvent(self));
         }

@@ -8,7 +8,10 @@ internal sealed class ProducerLevelUpEventShelfExpand : AEvent<ProducerStarEvent
     {
         if (e.data.NowStarNeedExpand())
         {
+            var view = e.data.GetComponent<ProducerView>();
+            view?.isInterrupt = true;
             e.data.shelf.ExpandCol().Coroutine();
+            view?.SetSupplementItemBtn(true);
         }
     }
 }
@@ -20,6 +23,8 @@ internal sealed class ProducerResetEventProducerViewRefresh : AEvent<ProducerRes
     protected override async GameTask Run(EntityScene scene, ProducerResetEvent e)
     {
         e.data.Require<WrapStarComponent>().Reset();
+        e.data.GetComponent<ProducerView>()?.Refresh();
+        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerReset, e.data.DocData.Id, e.data.ResetCount);
     }
 }
 
@@ -29,6 +34,12 @@ internal sealed class ProducerResetEventShelfReset : AEvent<ProducerResetEvent>
 {
     protected override async GameTask Run(EntityScene scene, ProducerResetEvent e)
     {
+        if (e.data.GetComponent<ProducerView>() is { } view)
+        {
+            view.isInterrupt = true;
+            view.SetSupplementItemBtn(true);
+        }
+
         e.data.shelf.Reset().Coroutine();
     }
 }

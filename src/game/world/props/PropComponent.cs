@@ -49,6 +49,7 @@ public static class PropComponentSystem
             && id >= Config.PropAdUnlockId && value >= Config.PropAdUnlockLevel)
         {
             self.isUnlockAd = true;
+            self.GetComponent<PropComponentView>()?.ShowUnlockAdBtn();
         }
     }
 
@@ -67,6 +68,7 @@ public static class PropComponentSystem
     /// <summary>Starts or extends the time of the carts.</summary>
     public static void StartAction(this PropComponent self)
     {
+        self.GetComponent<PropComponentView>()?.carts.Reset();
         self.actionTimer.AddRestTimeAndCheckStart(TimerInvokeType.PropCar, self.GetActionDuration() * 1000L, self);
     }
 
@@ -76,6 +78,7 @@ public static class PropComponentSystem
     public static void FinishAction(this PropComponent self)
     {
         self.Publish(new PropAdTimeEnd(self));
+        self.GetComponent<PropComponentView>()?.carts.cancellationToken?.Cancel();
         self.actionTimer.Finish();
     }
 

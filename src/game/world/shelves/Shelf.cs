@@ -125,6 +125,9 @@ public static class ShelfSystem
 
     public static void ClearAllShelfSlotItem(this Shelf self) => self.childList.ForEach(ShelfSlotSystem.ClearItem);
 
+    public static void ClearAllShelfSlotViewComponent(this Shelf self) =>
+        self.childList.ForEach(slot => slot.RemoveComponent<ShelfSlotView>());
+
     public static void ColReserveAdd(this Shelf self, int col) => self.SetColReserve(col, false);
 
     public static void SetColReserve(this Shelf self, int col, bool isReserved) => self.colSlotReserveDic[col] = isReserved;
@@ -163,6 +166,7 @@ public static class ShelfSystem
     private static void EndChange(this Shelf self, int modelId)
     {
         self.LoadShelfSlotList();
+        self.ClearAllShelfSlotViewComponent();
         self.configId = modelId;
     }
 

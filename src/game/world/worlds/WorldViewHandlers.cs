@@ -1,0 +1,24 @@
+namespace MarrowickGames;
+
+/// <summary>Builds a reset world's scene anew, behind the loading window.</summary>
+[Event]
+internal sealed class WorldResetEventWorldViewRefresh : AEvent<WorldResetEvent>
+{
+    protected override async GameTask Run(EntityScene scene, WorldResetEvent e)
+    {
+        var world = e.data;
+        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.WorldReset, world.GetConfigId(), world.ResetCount);
+        var windows = scene.Windows();
+        await windows.ShowWindow(typeof(UILoading));
+        if (world.GetComponent<WorldView>() is { } old)
+        {
+            old.Unload();
+            var view = world.AddComponent<WorldView>();
+            await view.Load();
+            await view.Show();
+        }
+
+        scene.Require<CameraViewComponent>().mainCameraRootTouchMove.ResetY();
+        windows.HideWindow<UILoading>();
+    }
+}
