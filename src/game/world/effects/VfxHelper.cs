@@ -8,14 +8,19 @@ public static class VfxHelper
     private const float ScatterRadius = 0.85f;
 
     public static GameTask DoFlyMoney(EntityScene scene, Node start, Node? target) =>
-        target is null ? GameTask.CompletedTask : DoFlyObj(scene, SceneObjectPoolPath.FlyMoneyParticle, start, target);
+        DoFlyObj(scene, SceneObjectPoolPath.FlyMoneyParticle, start, target);
 
     public static GameTask DoFlyGem(EntityScene scene, Node start, Node? target) =>
-        target is null ? GameTask.CompletedTask : DoFlyObj(scene, SceneObjectPoolPath.FlyGemParticle, start, target);
+        DoFlyObj(scene, SceneObjectPoolPath.FlyGemParticle, start, target);
 
-    /// <summary>Completes when the last icon is back in its pool.</summary>
-    public static async GameTask DoFlyObj(EntityScene scene, string icon, Node start, Node target)
+    /// <summary>Completes when the last icon is back in its pool, or at once without a target.</summary>
+    public static async GameTask DoFlyObj(EntityScene scene, string icon, Node start, Node? target)
     {
+        if (target is null)
+        {
+            return;
+        }
+
         UIUtil.ObjectPositionMapToUICoordsFromEntity(scene, target, start.Position, out var from);
         using var flights = ListComponent<GameTask>.Create();
         for (int count = RandomGenerator.RandomNumber(FewestIcons, MostIcons + 1); count > 0; count--)

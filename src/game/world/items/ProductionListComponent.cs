@@ -71,7 +71,9 @@ public static class ProductionListComponentSystem
         self.itemReplacePriceIncrease += item.replaceable.addValue;
         self.replaceTimes++;
         self.itemId = item.configId;
-        self.Publish(new ProducerReplaceItemEvent(self.RequireParent<Producer>()));
+        var producer = self.RequireParent<Producer>();
+        producer.GetComponent<ProducerView>()?.Restart();
+        self.Publish(new ProducerReplaceItemEvent(producer));
     }
 
     internal sealed class ProductionListComponentAwakeSystem : AwakeSystem<ProductionListComponent, int>

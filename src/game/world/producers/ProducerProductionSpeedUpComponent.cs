@@ -12,7 +12,11 @@ public static class ProducerProductionSpeedUpComponentSystem
 {
     public static void OnAction(this ProducerProductionSpeedUpComponent self) => self.SetRunning(true);
 
-    public static void Finish(this ProducerProductionSpeedUpComponent self) => self.SetRunning(false);
+    public static void Finish(this ProducerProductionSpeedUpComponent self)
+    {
+        self.RequireParent<Producer>().GetComponent<ProducerView>()?.ResetDeltaTime();
+        self.SetRunning(false);
+    }
 
     internal sealed class ProducerProductionSpeedUpComponentUpdateSystem : UpdateSystem<ProducerProductionSpeedUpComponent>
     {

@@ -21,7 +21,7 @@ public static class ProducerTextViewComponentSystem
     }
 
     /// <summary>Completes at once: a restock makes ten items a second, too many for a text each.</summary>
-    public static GameTask Show(this ProducerTextViewComponent self) => GameTask.CompletedTask;
+    public static async GameTask Show(this ProducerTextViewComponent self) => await GameTask.CompletedTask;
 
     internal sealed class ProducerTextViewComponentDestroySystem : DestroySystem<ProducerTextViewComponent>
     {

@@ -71,6 +71,16 @@ public static class ProducerViewProductionProcessSystem
 
     public static void PlayUpgradeStarParticle(this ProducerView self) => self.upgradeStarAnimator.SetTrigger(ProducerNodes.StarTrigger);
 
+    /// <summary>Told that the producer's item was replaced. Nothing changes: each slot names the item that it is stocked with.</summary>
+    public static void Restart(this ProducerView self)
+    {
+    }
+
+    /// <summary>Told that a speed-up has ended. Nothing changes: a restock keeps its own pace.</summary>
+    public static void ResetDeltaTime(this ProducerView self)
+    {
+    }
+
     private static async GameTask FillSlots(this ProducerView self, int restockNumber)
     {
         var producer = self.Producer;
@@ -90,6 +100,15 @@ public static class ProducerViewProductionProcessSystem
                 self.TransportItemToShelf(slot, producer.GenProductionItem(itemId, ref haveRareItem), place);
                 await Clocks.Wall.WaitAsync(MillisecondsPerItem);
             }
+        }
+    }
+
+    /// <summary>Has no effect: a producer makes goods only when it is restocked, never on a clock.</summary>
+    [Invoke(TimerInvokeType.ProductionOnce)]
+    internal sealed class ProductionOnceTimer : ATimer<ProducerView>
+    {
+        protected override void Run(ProducerView self)
+        {
         }
     }
 }

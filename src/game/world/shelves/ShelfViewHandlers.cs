@@ -18,8 +18,13 @@ internal sealed class ProducerShelfExpandEventRefresh : AEvent<ProducerShelfExpa
 [Event]
 internal sealed class ProducerShelfResetEventRefresh : AEvent<ProducerShelfResetEvent>
 {
-    protected override GameTask Run(EntityScene scene, ProducerShelfResetEvent e) =>
-        e.data.GetComponent<ShelfView>()?.ChangeShelfModel(e.configId) ?? GameTask.CompletedTask;
+    protected override async GameTask Run(EntityScene scene, ProducerShelfResetEvent e)
+    {
+        if (e.data.GetComponent<ShelfView>() is { } view)
+        {
+            await view.ChangeShelfModel(e.configId);
+        }
+    }
 }
 
 [Event]
