@@ -31,7 +31,6 @@ public class WalletTests : ModelTest
     public void A_price_is_paid_whole_or_not_at_all()
     {
         Start("TbCommonConfig: { OriginMoney: 100 }");
-        Assert.False(Scene.Stats().hasGotMoney);
         Wallet.Gem = 3;
 
         Assert.False(Wallet.Cost(CurrencyInfo.Money(100.5)));

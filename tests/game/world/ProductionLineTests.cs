@@ -60,7 +60,7 @@ public class ProductionLineTests : ModelTest
         StartShop("""
             TbProducer:
               - { Id: 2, NextId: 11 }
-              - { Id: 11, PreId: 2, NextId: 0, WorldId: 1, ProductionLineId: 2, Floor: 2, AvailableId: 2, ShelfId: 1111,
+              - { Id: 11, PreId: 2, NextId: 0, WorldId: 1, ProductionLineId: 2, Floor: 2, AvailableId: 2, ShelfId: 211,
                   MaxLevel: 50, MaxReset: 5, LevelList: [], RowMaxCount: 4, RowItemIdList: [1, 2, 3, 4], LimitCount: 3,
                   UpgradeTitle: a, GetTitle: b, GetDesc: c, ProducerTemplatePath: Producer1, UpgradeSpritePath: machines/oven }
             TbProducerCard: [{ Id: 11, ItemIdList: [1] }]
