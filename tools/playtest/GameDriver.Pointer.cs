@@ -19,6 +19,10 @@ public sealed partial class GameDriver
 
     public bool IsVisible(string path) => FindAll(path).Any();
 
+    /// <summary>The first visible text on or below the node that a path leads to.</summary>
+    public string? Text(string path) =>
+        Find(path).GetComponentsInChildren<Label>().First(label => label.Node.ActiveInHierarchy).Text;
+
     /// <summary>Where a player would aim: at the first live control on or below the node, or else at its middle.</summary>
     public Vector2 ScreenPosition(Node node)
     {

@@ -54,5 +54,5 @@ public static class ESNewProductionLineUnlockInfoSystem
     private static ProductionLine? NextLine(this ESNewProductionLineUnlockInfo self) =>
         self.Worlds().GetCurrent()?.GetComponent<ProductionLineComponent>()?.GetNextUnlockChild();
 
-    private static Node? BayOf(ProductionLine line) => null;
+    private static Node? BayOf(ProductionLine line) => line.GetComponent<ProductionLineView>()?.templateObjTransform;
 }

@@ -49,6 +49,11 @@ public static class UINewProducerUnlockSystem
     {
         self.View.E_UnlockItem.Sprite = null;
         self.Scene.Require<ObjectWait>().Notify(new Wait_UIUINewProducerUnlockHide());
+        if (self.data?.GetComponent<ProducerView>() is { } view)
+        {
+            view.Refresh();
+            view.Start();
+        }
     }
 
     private static float PictureScale(int itemId) => itemId switch
