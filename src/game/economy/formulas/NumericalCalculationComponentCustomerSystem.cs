@@ -14,6 +14,11 @@ public static class NumericalCalculationComponentCustomerSystem
             return speed * Config.ThiefSpeedMul;
         }
 
+        if (customer.GetComponent<CustomerView>() is { isQueue: true })
+        {
+            return speed;
+        }
+
         if (customer.prop is { } prop)
         {
             speed *= prop.DocData.Speed + 1;

@@ -13,6 +13,7 @@ public static class NumericalCalculationComponentCashierSystem
     public static float GetCashierNeedTime(this NumericalCalculationComponent self)
     {
         float research = 1 - self.GetShopResearch(ResearchItemType.TheCashierSpeed);
-        return Math.Max(self.BaseCashierNeedTime * (research <= 0 ? 0.01f : research), ShortestNeedTime);
+        float speedUp = self.CounterViews() is { isUpSpeed: true } ? 0.5f : 1;
+        return Math.Max(self.BaseCashierNeedTime * (research <= 0 ? 0.01f : research) * speedUp, ShortestNeedTime);
     }
 }

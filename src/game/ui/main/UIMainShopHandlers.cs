@@ -43,6 +43,9 @@ internal sealed class WorldSaleMoneyRefreshEventUIMainRefresh : AEvent<WorldSale
     protected override async GameTask Run(EntityScene scene, WorldSaleMoneyRefreshEvent e)
     {
         scene.FindWindow<UIMain>()?.Refresh();
+        var counter = scene.FirstCounterView();
+        counter?.RefreshGuideGetMoneyCashier();
+        counter?.RefreshGuideGetMoneyCashierSecond();
     }
 }
 

@@ -109,6 +109,16 @@ public static partial class ProducerViewSystem
         self.RefreshGuideUnlock();
         self.RefreshGuideUpgrade();
         self.RefreshResetLevel().Coroutine();
+        self.RefreshGuide();
+    }
+
+    /// <summary>Calls in the guide's shopper once the first producer is open.</summary>
+    public static void RefreshGuide(this ProducerView self)
+    {
+        if (self.Stats() is { isOverGuide: false, hasUnlockFirstShelf: true })
+        {
+            CustomerGuide.CustomerGenMoveToFirstShelf().Coroutine();
+        }
     }
 
     /// <summary>Offers the first restock. During the guide that of the first producer is the guide's to offer.</summary>

@@ -71,6 +71,19 @@ public static class ShelfViewSystem
         await slots[slotIndex].Require<ShelfSlotView>().AddItem(item, place);
     }
 
+    /// <summary>Takes their columns from the visitors of this shelf, and sends on those that wait.</summary>
+    public static void CallCustomerCancelReserve(this ShelfView self)
+    {
+        foreach (var visitor in self.Visitors())
+        {
+            visitor.CancelReserve();
+            visitor.StopWaiting();
+        }
+    }
+
+    /// <summary>Lets the shoppers that wait at this shelf look again.</summary>
+    public static void CallCustomerSupplementItem(this ShelfView self) => self.Visitors().ForEach(CustomerViewSystem.StopWaiting);
+
     /// <summary>Writes the price of each row's good on its tag. Only the first producer's shelf has tags.</summary>
     public static void RefreshFirstShelfPriceTip(this ShelfView self)
     {
@@ -89,4 +102,13 @@ public static class ShelfViewSystem
 
     /// <summary>Refreshes the tags of a producer's shelf, if it has any and is on show.</summary>
     public static void RefreshPriceTags(this Producer producer) => producer.shelf.GetComponent<ShelfView>()?.RefreshFirstShelfPriceTip();
+
+    // A slot remembers who chose it last, who may hold a column of another shelf by now.
+    private static List<CustomerView> Visitors(this ShelfView self) =>
+    [
+        .. from slot in self.Shelf.childList
+           let visitor = slot.GetComponent<ShelfSlotView>()?.customer?.GetComponent<CustomerView>()
+           where visitor?.shelfSlot == slot
+           select visitor,
+    ];
 }

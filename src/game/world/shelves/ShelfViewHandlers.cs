@@ -28,6 +28,27 @@ internal sealed class ProducerShelfResetEventRefresh : AEvent<ProducerShelfReset
 }
 
 [Event]
+internal sealed class ProducerResetItemEventCallCustomer : AEvent<ProducerShelfCallCustomerEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ProducerShelfCallCustomerEvent e) =>
+        e.data.GetComponent<ShelfView>()?.CallCustomerCancelReserve();
+}
+
+[Event]
+internal sealed class ProducerSupplementItemEventCallCustomer : AEvent<ProducerSupplementItemEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ProducerSupplementItemEvent e)
+    {
+        if (scene.Stats() is { isOverGuide: false, hasPutItemsOnTheShelf: true })
+        {
+            CustomerGuide.CustomerBuyItemAndGoCashier().Coroutine();
+        }
+
+        e.data.GetComponent<ShelfView>()?.CallCustomerSupplementItem();
+    }
+}
+
+[Event]
 internal sealed class FirstProducerUnlockEventShelfRefresh : AEvent<ProducerUnlockEvent>
 {
     protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e) => e.data.RefreshPriceTags();

@@ -160,6 +160,7 @@ public static class WorldSystem
             self.AddComponent<CashierCounterComponent, int>(row.CashierCounterId);
         }
 
+        self.AddComponent<CustomerComponent>();
         self.AddComponent<PropComponent>();
     }
 
@@ -171,6 +172,7 @@ public static class WorldSystem
         self.RemoveComponent<AchievementComponent>();
         self.RemoveComponent<WrapProgressComponent>();
         self.RemoveComponent<SideBarSelectiveFeatureComponent>();
+        self.RemoveComponent<CustomerComponent>();
         self.RemoveComponent<PropComponent>();
     }
 
@@ -190,6 +192,7 @@ public static class WorldSystem
         protected override void Deserialize(World self)
         {
             self.AddComponent<AccumulateSecondComponent>();
+            self.AddComponent<CustomerComponent>();
         }
     }
 }

@@ -46,6 +46,8 @@ public static class WorldViewSystem
         self.getCashierBtnTransform.RequireComponent<Button>().Clicked += self.OnGetCashier;
 
         await GameTaskHelper.WaitAll(
+            world.Counters.AddComponent<CashierCounterComponentView>().Load(self.cashierTransform),
+            world.Require<CustomerComponent>().AddComponent<CustomerComponentView>().Load(root.Require(WorldNodes.Crowd)),
             self.Scene.Require<PropComponent>().AddComponent<PropComponentView>().Load(root.Require(WorldNodes.Props)),
             world.Lines.AddComponent<ProductionLineComponentView>().Load(root));
         self.RefreshGuide();
@@ -55,6 +57,7 @@ public static class WorldViewSystem
     /// <summary>Ends the view, with those that it put on components which outlive a reset of the world.</summary>
     public static void Unload(this WorldView self)
     {
+        self.World.Counters.RemoveComponent<CashierCounterComponentView>();
         self.Scene.Require<PropComponent>().RemoveComponent<PropComponentView>();
         self.Dispose();
     }

@@ -24,6 +24,7 @@ public static class UIShowCashierSystem
 
     public static void OnGetCashier(this UIShowCashier self)
     {
+        self.Crowd().GetComponent<CustomerComponentView>()?.Start();
         self.Close();
     }
 

@@ -1,0 +1,52 @@
+namespace MarrowickGames;
+
+// What sets a thief apart from a shopper: its trail, and being caught.
+public static partial class CustomerViewSystem
+{
+    public static void ShowTrail(this CustomerView self)
+    {
+        if (self.Trail() is { } trail)
+        {
+            (trail.ghostTemplatePath, trail.isActive, trail.CustomerView) = (FigureAssets.ThiefTrail, true, self);
+        }
+    }
+
+    public static void HideTrail(this CustomerView self) => self.Trail()?.isActive = false;
+
+    /// <summary>The player taps the thief. Only the first tap counts; the thief then walks out unseen.</summary>
+    public static void Catch(this CustomerView self)
+    {
+        if (self.IsDisposed || self.isCatch)
+        {
+            return;
+        }
+
+        self.Stats().hasGenThief = true;
+        self.RefreshThiefGuide();
+        self.isCatch = true;
+        self.catchButton.SetActive(false);
+        self.HideTrail();
+        self.ShowCatch().Coroutine();
+    }
+
+    public static async GameTask ShowCatch(this CustomerView self)
+    {
+        self.templateObjTransform.Require(FigureNodes.Root).Active = false;
+    }
+
+    /// <summary>A finger points at every thief until the player has caught one.</summary>
+    public static void RefreshThiefGuide(this CustomerView self) => self.RefreshFinger(
+        ref self.beginnerGuideFingerView_Thief,
+        !self.Stats().hasGenThief,
+        self.templateObjTransform.Require(WorldNodes.GuidePoint),
+        EBeginnerGuideFingerType.UI3DLow);
+
+    private static SpriteGhostTail? Trail(this CustomerView self) => self.templateObjTransform?.GetComponent<SpriteGhostTail>();
+
+    private static void LoadCatchButton(this CustomerView self)
+    {
+        self.catchButton = self.templateObjTransform.Require($"{WorldNodes.Canvas}/{FigureNodes.CatchButton}").RequireComponent<Button>();
+        self.catchButton.SetActive(true);
+        self.catchButton.SetListener(self.Catch);
+    }
+}
