@@ -28,7 +28,8 @@ public class BonusGateTests : BonusTest
                 producer.RaiseTo(level);
                 reached.Add((id, level));
                 Assert.All(Gates(), gate => Assert.Equal(
-                    reached.Any(step => step.Id >= gate.DocData.ActiveId && step.Level >= gate.DocData.ActiveValue), gate.active));
+                    reached.Any(step => step.Id >= gate.DocData.ActiveId && step.Level >= gate.DocData.ActiveValue),
+                    gate.active));
             }
         }
 
@@ -129,7 +130,8 @@ public class BonusGateTests : BonusTest
     private int[] UsesToday()
     {
         var gems = Store.Require<GemTradeComponent>().gemTradeAdItem;
-        return [gems.DocData.MaxTimes - gems.claimedRewardTimes, Boost().dailyTimes.times, Selective.dailyTimes.times, Turntable.dailyTimes];
+        int gemClaims = gems.DocData.MaxTimes - gems.claimedRewardTimes;
+        return [gemClaims, Boost().dailyTimes.times, Selective.dailyTimes.times, Turntable.dailyTimes];
     }
 
     private long[] RestTimes() =>

@@ -46,7 +46,7 @@ public abstract class BonusTest : GameTest
         Driver.Tap(spot);
     }
 
-    /// <summary>Taps an advertisement button while none is to be had, then waits until one is and the button is free again.</summary>
+    /// <summary>Taps an advertisement button while none is to be had, then waits until one is.</summary>
     protected void TapInVain(string path)
     {
         LocalMediation.Instance.IsAvailable = false;

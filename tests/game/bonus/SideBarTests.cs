@@ -62,7 +62,7 @@ public class SideBarTests : BonusTest
         Selective.ClaimAdReward();
         Selective.StartNewOne();
         Driver.Restart();
-        Assert.Equal(plain.Select(income => income with { Amount = income.Amount * (chosen.Contains(income.Id) ? 2 : 1) }), Incomes());
+        Assert.Equal(plain.Select(income => (income.Id, income.Amount * (chosen.Contains(income.Id) ? 2 : 1))), Incomes());
 
         Driver.Run(2.5);
         Assert.Equal(plain, Incomes());

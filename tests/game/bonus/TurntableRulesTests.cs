@@ -39,7 +39,8 @@ public class TurntableRulesTests : BonusTest
         Assert.Equal([2, Income * 10, 2, 0], amounts);
         Assert.Equal(2, Wallet.Gem);
 
-        double Pay(int slot, float times) => TurntableHelper.AddReward(Scene, Turntable.luckyTurntable.DocData.Rewards[slot], times);
+        double Pay(int slot, float times) =>
+            TurntableHelper.AddReward(Scene, Turntable.luckyTurntable.DocData.Rewards[slot], times);
     }
 
     [Fact]

@@ -14,8 +14,9 @@ public static class SideBarOffers
         .Template(UISideBarAd.Key, BoostWindow)
         .Template(UISideBarSelectiveFeature.Key, SelectiveBoostWindow);
 
-    private static Node Bubble(string art) => Widget(
-        "Bubble", RoundBubbleButton("E_Button", art, Icon("icons/coin", 28).OnCorner(Anchor.BottomRight, 12)).Bobbing()).PoppingIn();
+    private static Node Bubble(string art) =>
+        Widget("Bubble", RoundBubbleButton("E_Button", art, Icon("icons/coin", 28).OnCorner(Anchor.BottomRight, 12)).Bobbing())
+            .PoppingIn();
 
     private static Node OfferWindow() => Window(
         Veil(),
@@ -35,7 +36,8 @@ public static class SideBarOffers
     {
         var amount = MoneyText("ES_MoneyText_Information", 51, 320).FromTop(545);
         var well = Well("Well", 360, 78).FromTop(545);
-        var bag = new Node("Bag", Rays("Rays", 230), Icon("icons/moneybag", 150).Rocking(), Sparkle(-110, 30), Sparkle(104, -26, 36));
+        var bag = new Node(
+            "Bag", Rays("Rays", 230), Icon("icons/moneybag", 150).Rocking(), Sparkle(-110, 30), Sparkle(104, -26, 36));
         return Group("Reward", well, bag.FromTop(612), amount, new EitherOr(amount.Children[0], well, bag));
     }
 

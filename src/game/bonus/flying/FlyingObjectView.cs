@@ -132,7 +132,7 @@ public static class FlyingObjectViewSystem
         }
     }
 
-    /// <summary>A gently wavy way that runs level, a fifth further from the centre line than it starts, and then makes for the end.</summary>
+    /// <summary>A wavy way that runs level, a fifth further from the centre than it starts, and then makes for the end.</summary>
     public static Vector3[] GetMovePath(this FlyingObjectView self, Vector3 start, Vector3 end, int count)
     {
         float height = start.Y * 1.2f;

@@ -19,7 +19,7 @@ public class SideBarWindowTests : BonusTest
     [InlineData(ESideBarAdType.DoubleIncome, true)]
     [InlineData(ESideBarAdType.DoubleSpeed, true)]
     [InlineData(ESideBarAdType.DoubleIncome, false)]
-    public void A_boost_button_starts_its_boost_once_shows_it_drain_and_returns_after_the_cool_down(ESideBarAdType type, bool hasAds)
+    public void A_button_starts_its_boost_once_shows_it_drain_and_returns_after_the_cool_down(ESideBarAdType type, bool hasAds)
     {
         StartMidGame(ShortBoosts);
         var (button, bar) = ($"ES_SideBarAd{type}/E_AdCountButton", $"ES_SideBarAd{type}/E_Progress");

@@ -125,5 +125,6 @@ internal sealed class UIFlyingObjectGiftEventHandler() : UIEventHandler<UIFlying
 {
     protected override void RegisterUIEvent(UIFlyingObjectGift self) => self.RegisterUIEvent();
 
-    protected override GameTask ShowWindowAsync(UIFlyingObjectGift self, Entity? contextData) => self.ShowWindowAsync(contextData);
+    protected override GameTask ShowWindowAsync(UIFlyingObjectGift self, Entity? contextData) =>
+        self.ShowWindowAsync(contextData);
 }

@@ -1,6 +1,6 @@
 namespace MarrowickGames;
 
-/// <summary>The button of a selective boost. A tap opens the hot sale, which neither claims nor declines the boost itself.</summary>
+/// <summary>The button of a selective boost. A tap opens the hot sale, which neither claims nor declines the boost.</summary>
 public sealed class ESSideBarSelectFeature
     : SideBarBoostButton<SideBarSelectiveFeature, ESSideBarSelectFeatureViewComponent>, IUpdate;
 

@@ -1,6 +1,6 @@
 namespace MarrowickGames;
 
-/// <summary>Base of the main screen's boost buttons: a claim button that gives way to an emptying bar while the boost runs.</summary>
+/// <summary>Base of the boost buttons: a claim button that gives way to an emptying bar while the boost runs.</summary>
 public abstract class SideBarBoostButton<TBoost, TView> : UIWidget<TView>
     where TBoost : SideBarBoost
     where TView : SideBarBoostButtonView, new()

@@ -77,7 +77,8 @@ public static class UISideBarInformationSystem
             {
                 self.Pay(offer.GetAdRewardValue());
                 ADSdkWrapper.TrackCustomEvent(Tables.TbDesignEventConfig.SideBarInformationAd, offer.DocData.Type);
-                UIUtil.FlyCurrency(self.Scene, self.View.ESAdCurrencyValueBtn.View.uiTransform.Position, CoinCount, isMoney: true);
+                var start = self.View.ESAdCurrencyValueBtn.View.uiTransform.Position;
+                UIUtil.FlyCurrency(self.Scene, start, CoinCount, isMoney: true);
                 self.OnClose();
             }
         });
