@@ -42,6 +42,19 @@ public static class FlyingObjectSystem
     /// <summary>In seconds.</summary>
     public static int GetActionDuration(this FlyingObject self) => self.DocData.RewardDuration;
 
+    /// <summary>The effect of one second of the action. Only the automatic collection has one.</summary>
+    public static void Action(this FlyingObject self)
+    {
+        if (self is { actionTimer.hasTimer: true, DocData.Type: EFlyingObjectType.AutomaticCollection }
+            && self.CounterViews() is { } counters)
+        {
+            foreach (var (_, counter) in counters.cashierCounterViewDict)
+            {
+                counter.ClearMoneyAndCountByAuto();
+            }
+        }
+    }
+
     public static void FinishAction(this FlyingObject self)
     {
         self.actionTimer.Finish();
@@ -87,6 +100,7 @@ internal sealed class FlyingObjectAdStartTimer : ATimer<FlyingObject>
 {
     protected override void Run(FlyingObject self)
     {
+        self.Action();
         if (self.actionTimer.Run())
         {
             self.FinishAction();

@@ -59,6 +59,28 @@ public class FlyingGiftTests : BonusTest
         Assert.False(Driver.IsVisible(countDown));
     }
 
+    [Theory]
+    [InlineData(EFlyingObjectType.AutomaticCollection, 3)]
+    [InlineData(EFlyingObjectType.SpeedUp, 0)]
+    public void Only_the_automatic_collection_empties_the_tills_at_each_of_its_seconds(EFlyingObjectType type, int collections)
+    {
+        StartMidGame($"TbFlyingObject: [{{ Id: {(int)type}, RewardDuration: 3 }}]");
+        double income = Income;
+        Gift(type).ClaimActionAdReward();
+        Driver.Run(0.5);
+        Assert.Equal(income, Income);
+
+        AssertPays(collections * 200, () =>
+        {
+            for (int second = 0; second < 5; second++)
+            {
+                Scene.CounterViews()!.cashierCounterViewDict[CashierCounter.FirstId].AddMoney(120);
+                Scene.CounterViews()!.cashierCounterViewDict[CashierCounter.SecondId].AddMoney(80);
+                Driver.Run(1);
+            }
+        });
+    }
+
     [Fact]
     public void Without_an_advertisement_nothing_is_given_and_declining_brings_the_next_gift()
     {
