@@ -8,6 +8,8 @@ public sealed class ProductionLineView : Entity, IDestroy
     public Node unlockedTransform = null!;
     public Node availableWaitTransform = null!;
     public WrapCanvas wrapCanvas = null!;
+    public ESProductionLineUnlockInfo? esProductionLineUnlockInfo;
+    public ESProductionLineAvailableInfo? esProductionLineAvailableInfo;
 
     public ProductionLine Line => RequireParent<ProductionLine>();
 }
@@ -22,7 +24,7 @@ public static class ProductionLineViewSystem
         self.availableWaitTransform = root.Require(WorldNodes.Building);
         self.unlockedTransform = root.Require(WorldNodes.Unlocked);
         self.wrapCanvas = self.WrapCanvasOf(root);
-        await GameTaskHelper.WaitAll(self.LoadChildren());
+        await GameTaskHelper.WaitAll(self.LoadChildren(), self.LoadUnlockInfo(), self.LoadAvailableInfo());
         self.Refresh();
     }
 
@@ -35,12 +37,30 @@ public static class ProductionLineViewSystem
         self.RefreshNextUnlockChild();
     }
 
+    public static async GameTask LoadUnlockInfo(this ProductionLineView self)
+    {
+        var widget = self.AddWidget<ESProductionLineUnlockInfo>(self.wrapCanvas.trans.Require(WorldNodes.LineUnlockInfo));
+        self.esProductionLineUnlockInfo = widget;
+        widget.RegisterUIEvent();
+        widget.ShowWindow(self.Line);
+    }
+
+    public static async GameTask LoadAvailableInfo(this ProductionLineView self)
+    {
+        var widget = self.AddWidget<ESProductionLineAvailableInfo>(self.wrapCanvas.trans.Require(WorldNodes.LineAvailableInfo));
+        self.esProductionLineAvailableInfo = widget;
+        widget.RegisterUIEvent();
+        widget.ShowWindow(self.Line);
+    }
+
     public static void Refresh(this ProductionLineView self)
     {
         var line = self.Line;
         self.lockedTransform.Active = !line.IsUnlock();
         self.unlockedTransform.Active = FeatureGroup.IsAvailable(line);
         self.availableWaitTransform.Active = line.BuildWait.HasTimer();
+        self.esProductionLineUnlockInfo?.Refresh();
+        self.esProductionLineAvailableInfo?.Refresh();
     }
 
     /// <summary>Offers a restock at every open producer of the line.</summary>

@@ -27,6 +27,10 @@ public sealed class ProducerView : Entity, IDestroy
     public Node expandRowAdButtonTransform = null!;
     public Button expandRowAdButton = null!;
 
+    public ESProducerUnlockInfo? esProducerUnlockInfo;
+    public ESProducerAvailableInfo? esProducerAvailableInfo;
+    public ESProducerManualAvailableInfo? esProducerManualAvailableInfo;
+
     public BeginnerGuideFingerView? beginnerGuideFingerView;
     public BeginnerGuideFingerView? beginnerGuideFingerView_Unlock;
     public BeginnerGuideFingerView? beginnerGuideFingerView_Supple;
@@ -67,7 +71,7 @@ public static partial class ProducerViewSystem
         self.wrapCanvas = self.WrapCanvasOf(root);
         self.BindButtons(self.wrapCanvas.trans.Require(WorldNodes.Unlocked));
 
-        await GameTaskHelper.WaitAll(self.LoadProductionProcess(), self.LoadShelf());
+        await GameTaskHelper.WaitAll(self.LoadWidgets(), self.LoadProductionProcess(), self.LoadShelf());
         self.MoveToSharedCanvas(self.uiUnlockedTransform);
         self.Refresh();
     }
@@ -99,6 +103,11 @@ public static partial class ProducerViewSystem
         }
 
         self.upgradeBtnTransform.Active = true;
+        self.esProducerUnlockInfo?.Refresh();
+        self.esProducerAvailableInfo?.Refresh();
+        self.esProducerManualAvailableInfo?.Refresh();
+        self.UpgradeControl()?.Refresh();
+
         bool isOpen = FeatureGroup.IsManualAvailable(producer);
         self.uiUnlockedTransform.Active = self.unlockedTransform.Active = isOpen;
         self.lockedTransform.Active = !isOpen;
@@ -142,8 +151,11 @@ public static partial class ProducerViewSystem
     {
         self.Stats().hasClickProducer = true;
         self.Producer.GetWorld().Require<WorldView>().audioPlayerViewComponent.PlayUpgradeSound();
+        self.ShowUpgradeView();
         self.RefreshGuideUpgrade();
     }
+
+    public static void ShowUpgradeView(this ProducerView self) => self.UpgradeControl()?.Show(self.Producer);
 
     public static void RefreshRedDot(this ProducerView self)
     {
@@ -207,6 +219,22 @@ public static partial class ProducerViewSystem
             node.Active = false;
             return (node, button);
         }
+    }
+
+    private static async GameTask LoadWidgets(this ProducerView self)
+    {
+        var canvas = self.wrapCanvas.trans;
+        self.esProducerUnlockInfo = self.AddWidget<ESProducerUnlockInfo>(canvas.Require(ProducerNodes.UnlockInfo));
+        self.esProducerUnlockInfo.RegisterUIEvent();
+        self.esProducerUnlockInfo.ShowWindow(self.Producer);
+
+        self.esProducerAvailableInfo = self.AddWidget<ESProducerAvailableInfo>(canvas.Require(ProducerNodes.AvailableInfo));
+        self.esProducerAvailableInfo.RegisterUIEvent();
+        self.esProducerAvailableInfo.ShowWindow(self.Producer);
+
+        self.esProducerManualAvailableInfo = self.AddWidget<ESProducerManualAvailableInfo>(canvas.Require(ProducerNodes.ManualAvailableInfo));
+        self.esProducerManualAvailableInfo.RegisterUIEvent();
+        self.esProducerManualAvailableInfo.ShowWindow(self.Producer);
     }
 
     private static GameTask LoadShelf(this ProducerView self) => self.Producer.shelf.AddComponent<ShelfView>().Load(self.unlockedTransform);

@@ -41,7 +41,12 @@ internal sealed class ProducerUnlockEventUIShow : AEvent<ProducerUnlockEvent>
 {
     protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e)
     {
-        scene.FindWindow<UICurrencyBar>()?.RefreshPerSecondTotalIncome();
+        if (FeatureGroup.IsManualAvailable(e.data))
+        {
+            await scene.Windows().ShowWindowVoid(typeof(UINewProducerUnlock), e.data);
+        }
+
+        scene.RefreshIncomePerSecond();
     }
 }
 
@@ -96,6 +101,6 @@ internal sealed class ProducerReplaceItemEventProducerViewRefresh : AEvent<Produ
     protected override async GameTask Run(EntityScene scene, ProducerReplaceItemEvent e)
     {
         e.data.GetComponent<ProducerView>()?.Refresh();
-        scene.FindWindow<UICurrencyBar>()?.RefreshPerSecondTotalIncome();
+        scene.RefreshIncomePerSecond();
     }
 }

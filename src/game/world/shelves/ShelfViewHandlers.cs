@@ -11,7 +11,7 @@ internal sealed class ProducerShelfExpandEventRefresh : AEvent<ProducerShelfExpa
             view.RefreshFirstShelfPriceTip();
         }
 
-        scene.FindWindow<UICurrencyBar>()?.RefreshPerSecondTotalIncome();
+        scene.RefreshIncomePerSecond();
     }
 }
 

@@ -8,7 +8,9 @@ public static class WorldComponentViewSystem
 {
     public static async GameTask Load(this WorldComponentView self)
     {
-        await GameTaskHelper.WaitAll(self.FirstWorld().AddComponent<WorldView>().Load());
+        await GameTaskHelper.WaitAll(
+            self.AddComponent<ProducerUpgrade3DViewControl>().Load(),
+            self.FirstWorld().AddComponent<WorldView>().Load());
         await self.CurrentWorld().Require<WorldView>().Show();
     }
 }

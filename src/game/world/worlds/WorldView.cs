@@ -82,6 +82,7 @@ public static class WorldViewSystem
         {
             world.Lines.UnlockFirstChild();
             stats.hasEnterGame = true;
+            self.OpenWindow<UISupperMarket>();
         }
 
         self.RefreshCameraMoveRange();
@@ -150,6 +151,7 @@ public static class WorldViewSystem
         self.FirstCounterNode().Active = true;
         self.RefreshCashier();
         self.RefreshGuide();
+        self.OpenWindow<UIShowCashier>();
     }
 
     public static void RefreshCashier(this WorldView self) => self.cashierPeopleTransform.Active = self.Stats().hasClickGetCashier;

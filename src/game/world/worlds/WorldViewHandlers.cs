@@ -9,6 +9,8 @@ internal sealed class WorldResetEventWorldViewRefresh : AEvent<WorldResetEvent>
         var world = e.data;
         ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.WorldReset, world.GetConfigId(), world.ResetCount);
         var windows = scene.Windows();
+        windows.HideWindow<UIMain>();
+        scene.UpgradeControl()?.esProducerUpgradeInfo.HideWindow();
         await windows.ShowWindow(typeof(UILoading));
         if (world.GetComponent<WorldView>() is { } old)
         {
@@ -19,6 +21,7 @@ internal sealed class WorldResetEventWorldViewRefresh : AEvent<WorldResetEvent>
         }
 
         scene.Require<CameraViewComponent>().mainCameraRootTouchMove.ResetY();
+        await windows.ShowWindow(typeof(UIMain));
         windows.HideWindow<UILoading>();
     }
 }
