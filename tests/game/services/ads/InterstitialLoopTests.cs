@@ -15,6 +15,7 @@ public sealed class InterstitialLoopTests : GameTest
               AdInterstitialUITipDuration: 3000
               SpeedUpMulValue: 4
             """);
+        Scene.Windows().HideWindow<UISupperMarket>();
     }
 
     private AdComponent Ads => Scene.Require<AdComponent>();
