@@ -15,6 +15,8 @@ public static class Market
         ShopPopups.Register(catalogue);
         FlyingGifts.Register(catalogue);
         SideBarOffers.Register(catalogue);
+        AdWindows.Register(catalogue);
+        StoreWindows.Register(catalogue);
 
         StartScene.Create(stage, catalogue.References);
     }

@@ -53,6 +53,7 @@ public abstract class BonusTest : GameTest
         Driver.Tap(path);
         Driver.Run(0.5);
         Assert.False(Driver.IsAdShowing);
+        Assert.True(Driver.IsVisible(UIAdNotReady.Key));
 
         LocalMediation.Instance.IsAvailable = true;
         Driver.AwaitAds();

@@ -34,6 +34,8 @@ public static class AdViewComponentSystem
 
         if (ADSdkWrapper.IsRewardADReady())
             ADSdkWrapper.ShowRewardAD(eventName, successAction, failAction);
+        else
+            self.OpenWindow<UIAdNotReady>();
         return false;
     }
 

@@ -5,6 +5,7 @@ public static class UIUtil
 {
     private const int ScatterMilliseconds = 500;
     private const int FlightMilliseconds = 700;
+    private const int ClaimCoins = 10;
 
     /// <summary>The point of a UI node's plane that covers a point of the world on the screen.</summary>
     public static void PositionMapToUICoords(
@@ -49,6 +50,13 @@ public static class UIUtil
         await Clocks.Unscaled.WaitAsync(ScatterMilliseconds);
         foreach (var icon in icons)
             MoveToEnd(icon, target).Coroutine();
+    }
+
+    /// <summary>Marks a claim of money: coins fly from the view to the currency bar, to the money sound.</summary>
+    public static void CelebrateMoney(this UIView from)
+    {
+        FlyCurrency(from.Scene, from.uiTransform.Position, ClaimCoins, isMoney: true);
+        from.AudioPlayer().PlayMoneySound();
     }
 
     /// <summary>One icon's flight, after which it returns to its pool.</summary>

@@ -51,7 +51,7 @@ public sealed class InterstitialLoopTests : GameTest
         var breaks = Driver.Record<AdInterstitialShowEvent>();
         Driver.Run(28);
         Assert.Empty(breaks);
-        Driver.Run(100);
+        Driver.Run(8);
         Assert.Single(breaks);
     }
 
@@ -80,14 +80,16 @@ public sealed class InterstitialLoopTests : GameTest
     public void AWindowPutsTheBreakOffUntilItCloses()
     {
         OpenGate();
-        Driver.RunUntil(() => View.isCountering);
+        Driver.RunUntil(() => Driver.IsVisible(UIAdInterstitialTip.Key));
 
         Scene.OpenWindow<UILoading>();
+        Assert.False(Driver.IsVisible(UIAdInterstitialTip.Key));
         Driver.Run(10);
-        Assert.Equal((true, false), (View.prepareToShow, View.isCountering));
+        Assert.False(Driver.IsVisible(UIRest.Key));
 
         Scene.Windows().HideWindow<UILoading>();
         Driver.Run(1);
+        Assert.True(Driver.IsVisible(UIRest.Key));
         Assert.False(View.prepareToShow);
     }
 

@@ -69,8 +69,12 @@ public sealed class RewardedAdTests : GameTest
         AssertLogged("ShowRewarded eventName");
         LocalMediation.Instance.IsAvailable = false;
         Assert.False(Offer());
-        Driver.Run(5);
+        Driver.Run(1.5);
+        Assert.False(Offer());
+        Assert.True(Driver.IsVisible(UIAdNotReady.Key));
+        Driver.Run(0.8);
 
+        Assert.False(Driver.IsVisible(UIAdNotReady.Key));
         Assert.Equal((0, 0), (rewards, failures));
     }
 

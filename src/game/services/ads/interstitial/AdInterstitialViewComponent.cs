@@ -7,7 +7,7 @@ public sealed class AdInterstitialViewComponent : Entity, IAwake
     public readonly List<Type> openedOtherUIList = [];
 
     /// <summary>The windows that never hold it back.</summary>
-    public readonly List<Type> filterUIList = [typeof(UIMain), typeof(UICurrencyBar)];
+    public readonly List<Type> filterUIList = [typeof(UIMain), typeof(UIAdInterstitialTip), typeof(UICurrencyBar), typeof(UIRest)];
 
     /// <summary>How long the warning stays, in milliseconds.</summary>
     public readonly long uiTipDuration = AdInterstitialComponent.Config.AdInterstitialUITipDuration;
@@ -31,9 +31,12 @@ public static class AdInterstitialViewComponentSystem
             return;
 
         self.isCountering = true;
+        await self.Windows().ShowWindowVoid(typeof(UIAdInterstitialTip));
         var token = self.counteringCancellationToken = new GameCancellationToken();
         await Clocks.Unscaled.WaitAsync(self.uiTipDuration, token);
-        if (!token.IsCancel())
+        if (token.IsCancel())
+            self.Windows().HideWindow<UIAdInterstitialTip>();
+        else
             self.RealShow();
         self.isCountering = false;
     }
@@ -42,6 +45,7 @@ public static class AdInterstitialViewComponentSystem
     {
         if (self.CheckHasOpenUI() || !self.prepareToShow)
             return;
+        self.OpenWindow<UIRest>();
         self.prepareToShow = false;
     }
 
