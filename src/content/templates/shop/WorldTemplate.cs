@@ -34,8 +34,8 @@ internal static class WorldTemplate
             Ground("shop/back-wall", backWall, FloorOrder + 1),
             Ground("shop/hall", FloorPlan.FrontY, FloorOrder + 1),
             Door("in", "IN").Placed(FloorPlan.EntranceDoor),
-            Drawing("shop/prop-mat", MatOrder).Placed(FloorPlan.BasketStand),
-            Drawing("shop/prop-mat", MatOrder).Placed(FloorPlan.CartStand))
+            Drawing("shop/basket-spot", MatOrder).Placed(FloorPlan.BasketStand),
+            Drawing("shop/cart-spot", MatOrder).Placed(FloorPlan.CartStand))
             .With(Counters.SelectMany(CounterGround));
     }
 
