@@ -7,7 +7,9 @@ public static class WorldCanvases
     public static WrapCanvas WrapCanvasOf(this Entity view, Node template) =>
         view.AddChild<WrapCanvas, Canvas>(template.Require(WorldNodes.Canvas).RequireComponent<Canvas>());
 
-    /// <summary>Moves a node onto the shared world canvas, where it stays in its place. The view has to destroy it itself.</summary>
+    /// <summary>
+    /// Moves a node onto the shared world canvas, where it stays in its place. The view has to destroy it itself.
+    /// </summary>
     public static void MoveToSharedCanvas(this Entity view, Node node) =>
         node.SetParent(view.Scene.Require<CanvasViewComponent>().threeDCanvasTrans, keepWorldPlacement: true);
 }

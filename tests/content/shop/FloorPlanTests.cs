@@ -20,7 +20,8 @@ public class FloorPlanTests
             foreach (var (from, to) in walk.Zip(walk.Skip(1)))
             {
                 var steps = Enumerable.Range(0, 201).Select(step => Vector2.Lerp(from, to, step / 200f));
-                Assert.False(steps.Any(step => obstacles.Any(obstacle => obstacle.Contains(step))), $"The leg {from} to {to} is blocked.");
+                Assert.False(
+                    steps.Any(step => obstacles.Any(obstacle => obstacle.Contains(step))), $"The leg {from} to {to} is blocked.");
             }
         }
     }
@@ -99,8 +100,11 @@ public class FloorPlanTests
     private static IEnumerable<Rect> Walls()
     {
         const float HalfDoor = 32;
-        float[] doors = [-HalfDoor, FloorPlan.EntranceDoor.X, .. Counters.Select(id => FloorPlan.ExitDoor(id).X), Screen.Width + HalfDoor];
-        return doors.Zip(doors.Skip(1), (left, right) => Standing(new Vector2((left + right) / 2, FloorPlan.FrontY), right - left - 2 * HalfDoor, 60))
+        float[] doors =
+            [-HalfDoor, FloorPlan.EntranceDoor.X, .. Counters.Select(id => FloorPlan.ExitDoor(id).X), Screen.Width + HalfDoor];
+        return doors
+            .Zip(doors.Skip(1), (left, right) =>
+                Standing(new Vector2((left + right) / 2, FloorPlan.FrontY), right - left - 2 * HalfDoor, 60))
             .Append(Standing(new Vector2(46, 820), 94, 820));
     }
 

@@ -24,7 +24,8 @@ public class ShopTemplateTests : GameTest
             }
         }
 
-        DocProducerShelfView? Next(DocProducerShelfView model, int id) => id == model.Id ? null : Tables.TbProducerShelfView.GetOrDefault(id);
+        DocProducerShelfView? Next(DocProducerShelfView model, int id) =>
+            id == model.Id ? null : Tables.TbProducerShelfView.GetOrDefault(id);
     }
 
     [Fact]

@@ -22,7 +22,8 @@ internal static class CounterTemplate
         WorldCanvas(
             WorldNodes.Canvas, 0,
             TapArea(CounterNodes.CollectButton, 140, 170).OnCanvas(new Vector2(0, -76)).Inactive(),
-            Bar(CounterNodes.Progress, CounterNodes.ProgressFill, Palette.Leaf, 58, 15).OnCanvas(new Vector2(-8, -166)).Inactive(),
+            Bar(CounterNodes.Progress, CounterNodes.ProgressFill, Palette.Leaf, 58, 15).OnCanvas(new Vector2(-8, -166))
+                .Inactive(),
             UnlockPanel(id).OnCanvas(Offer).Inactive()).OnLayer(LayerName.ui)).Placed(FloorPlan.Counter(id));
 
     private static Node Open(int id)
@@ -33,16 +34,20 @@ internal static class CounterTemplate
         return new Node(
             WorldNodes.Unlocked,
             Drawing("shop/queue-mat", MatOrder).Offset(FloorPlan.QueuePlaces(id).First() - desk),
-            Assembly(CounterNodes.Cashier, deskOrder, WorldLayers.Checkout, Figures.Cashier("Figure").Scaled(-CashierScale, CashierScale))
-                .Offset(-8, -53),
-            Assembly("Desk", deskOrder, WorldLayers.Checkout, Drawing("shop/desk"), Heading("Number", $"{id}", 16, 20).Inscribed().Offset(0, -19)),
+            Assembly(
+                CounterNodes.Cashier, deskOrder, WorldLayers.Checkout,
+                Figures.Cashier("Figure").Scaled(-CashierScale, CashierScale)).Offset(-8, -53),
+            Assembly(
+                "Desk", deskOrder, WorldLayers.Checkout,
+                Drawing("shop/desk"),
+                Heading("Number", $"{id}", 16, 20).Inscribed().Offset(0, -19)),
             new Node(CounterNodes.QueuePoints, FloorPlan.QueuePlaces(id).Select(place => new Node("Place").Offset(place - desk))),
             new Node(WorldNodes.ItemPlace).Offset(-36, -66),
             new Node(CounterNodes.BagPoint).Offset(-4, -41),
             new Node(CounterNodes.LeavePoint).Offset(FloorPlan.LeavePoint(id) - desk),
             new Node(CounterNodes.MoneyPile, Enumerable.Range(1, PileCount).Select(MoneyPile)).Offset(Pile),
-            Drawing(CounterNodes.RedPoint, Art("icons/red-dot"), 2, WorldLayers.Buttons).Offset(Pile + new Vector2(16, -38)).Scaled(0.34f)
-                .Pulsing(0.12f).Inactive(),
+            Drawing(CounterNodes.RedPoint, Art("icons/red-dot"), 2, WorldLayers.Buttons)
+                .Offset(Pile + new Vector2(16, -38)).Scaled(0.34f).Pulsing(0.12f).Inactive(),
             new Node(WorldNodes.GuidePoint).Offset(Pile + new Vector2(2, -4)));
     }
 
@@ -56,12 +61,14 @@ internal static class CounterTemplate
     {
         var free = TextButton(CounterNodes.FreeButton, "Caption", "FREE", Palette.Leaf, OfferWidth, OfferHeight).Pulsing(0.03f);
         var money = new Node(
-            CounterNodes.MoneyGroup, TextButton(CounterNodes.MoneyButton, CounterNodes.MoneyValue, "", Palette.Leaf, OfferWidth, OfferHeight));
+            CounterNodes.MoneyGroup,
+            TextButton(CounterNodes.MoneyButton, CounterNodes.MoneyValue, "", Palette.Leaf, OfferWidth, OfferHeight));
         var grey = new Node(
             CounterNodes.GrayGroup,
             TextButton(CounterNodes.GrayButton, CounterNodes.GrayValue, "", Palette.Grey, OfferWidth, OfferHeight),
-            new Node(CounterNodes.AdGroup, TextButton(CounterNodes.AdButton, "Caption", $"{AdTag} FREE", Palette.Amber, OfferWidth, 48))
-                .At(0, 56));
+            new Node(
+                CounterNodes.AdGroup,
+                TextButton(CounterNodes.AdButton, "Caption", $"{AdTag} FREE", Palette.Amber, OfferWidth, 48)).At(0, 56));
         grey.Require(CounterNodes.GrayButton).RequireComponent<Button>().Interactable = false;
         free.Active = id == 1;
         money.Active = grey.Active = id != 1;

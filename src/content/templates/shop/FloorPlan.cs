@@ -96,7 +96,8 @@ public static class FloorPlan
     public static Vector2 Counter(int id) => new((id * CounterPitch) + 90, CounterY);
 
     /// <summary>The places of a counter's queue, the first being at the till.</summary>
-    public static IEnumerable<Vector2> QueuePlaces(int id) => QueueOffsets.Select(place => new Vector2(id * CounterPitch, CounterY) + place);
+    public static IEnumerable<Vector2> QueuePlaces(int id) =>
+        QueueOffsets.Select(place => new Vector2(id * CounterPitch, CounterY) + place);
 
     /// <summary>Each counter has its own door below its queue, so that nobody leaves across another counter.</summary>
     public static Vector2 ExitDoor(int id) => new(id * CounterPitch, FrontY);
@@ -107,5 +108,6 @@ public static class FloorPlan
     /// How far up the camera may go, in world units, once a line is built: far enough to bring the next line's bay well
     /// below the currency bar.
     /// </summary>
-    public static float CameraReach(int line) => Math.Max(1, ((Band(Math.Min(line + 1, LineCount)) * BandPitch) - 204) / PixelsPerUnit);
+    public static float CameraReach(int line) =>
+        Math.Max(1, ((Band(Math.Min(line + 1, LineCount)) * BandPitch) - 204) / PixelsPerUnit);
 }

@@ -21,7 +21,8 @@ internal static class ProducerEffects
         Assembly(
             "Burst", 0, WorldLayers.Fingers,
             Drawing("shop/rays").Scaled(1.6f),
-            new Node("Ring", Enumerable.Range(0, BurstStars).Select(index => Drawing($"Star{index}", Art("icons/star")).Scaled(0.4f))),
+            new Node(
+                "Ring", Enumerable.Range(0, BurstStars).Select(index => Drawing($"Star{index}", Art("icons/star")).Scaled(0.4f))),
             Drawing("icons/star")).Inactive());
 
     public static Node Production() => new("Production", Sparkles(loops: false));

@@ -31,7 +31,8 @@ internal static class ProducerTemplate
                 new Node(ProducerNodes.BoostEffectPoint).Offset(overMachine),
                 new Node(ProducerNodes.ProductionEffectPoint).Offset(overMachine),
                 new Node(WorldNodes.GuidePoint).Offset(14, -34),
-                new Node(ProducerNodes.RestockGuidePoint).Offset(ShelfShape.Smallest.RestockButton + new Vector2(52, 10))).Inactive(),
+                new Node(ProducerNodes.RestockGuidePoint)
+                    .Offset(ShelfShape.Smallest.RestockButton + new Vector2(52, 10))).Inactive(),
             WorldCanvas(
                 WorldNodes.Canvas, 1,
                 ShopPanels.ProducerUnlock(theme).OnCanvas(Offer),
@@ -48,7 +49,8 @@ internal static class ProducerTemplate
                 ProducerNodes.Look,
                 Machine(ProducerNodes.Machine, theme),
                 Machine(ProducerNodes.BoostedMachine, theme)
-                    .With(Drawing("icons/speed", FurnitureOrder + 2).Offset(-28, -150).Scaled(0.65f).Rocking(10, 0.5f)).Inactive())),
+                    .With(Drawing("icons/speed", FurnitureOrder + 2).Offset(-28, -150).Scaled(0.65f).Rocking(10, 0.5f))
+                        .Inactive())),
         ProducerEffects.NewStar(ProducerNodes.StarEffect).Offset(0, -100));
 
     private static Node Machine(string name, LineTheme theme) => Drawing(name, Art(theme.Machine)).Scaled(MachineScale);

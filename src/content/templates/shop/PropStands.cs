@@ -26,10 +26,14 @@ internal static class PropStands
                 Progress(PropNodes.CartProgress).OnCanvas(carts + underStand),
                 BasketOffer(PropNodes.UnlockWidget, PropNodes.UnlockButton, Palette.Leaf).OnCanvas(baskets + offer),
                 BasketOffer(PropNodes.CantUnlockWidget, PropNodes.CantUnlockButton, Palette.Grey).OnCanvas(baskets + offer),
-                Offer(PropNodes.AdWidget, "icons/cart", TextButton(PropNodes.AdButton, "Caption", $"{AdTag} Carts", Palette.Amber, OfferWidth, OfferHeight))
+                Offer(
+                    PropNodes.AdWidget, "icons/cart",
+                    TextButton(PropNodes.AdButton, "Caption", $"{AdTag} Carts", Palette.Amber, OfferWidth, OfferHeight))
                     .OnCanvas(carts + offer)).OnLayer(LayerName.ui))
-            .With(places.Select(number => new Node(PropNodes.BasketPoint(number)).Offset(baskets + new Vector2(0, 7 - 8 * number))))
-            .With(places.Select(number => new Node(PropNodes.CartPoint(number)).Offset(carts + new Vector2(0, 10 * (number - PlacesPerKind) + 4))));
+            .With(places.Select(number => new Node(PropNodes.BasketPoint(number))
+                .Offset(baskets + new Vector2(0, 7 - 8 * number))))
+            .With(places.Select(number => new Node(PropNodes.CartPoint(number))
+                .Offset(carts + new Vector2(0, 10 * (number - PlacesPerKind) + 4))));
     }
 
     private static Node Progress(string name) => Bar(name, PropNodes.ProgressFill, Palette.Gold, 52, 14).Inactive();

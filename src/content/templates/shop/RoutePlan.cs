@@ -18,7 +18,9 @@ public static class RoutePlan
 
         if (begin == Entrance)
         {
-            return end == Exit ? [FloorPlan.Entrance, FloorPlan.Doorstep] : [FloorPlan.Entrance, .. FloorPlan.HallLane, .. FromHall(end)];
+            return end == Exit
+                ? [FloorPlan.Entrance, FloorPlan.Doorstep]
+                : [FloorPlan.Entrance, .. FloorPlan.HallLane, .. FromHall(end)];
         }
 
         // A walker keeps its shelf's sorting layer for the first leg, so that leg is only the step back onto the lane.

@@ -26,7 +26,8 @@ internal static class ShelfArt
             float board = foot + ShelfShape.BoardY(row), top = board + 2 - ShelfShape.RowHeight;
             sketch.Slab(top, inner, ShelfShape.RowHeight - 4, 0, back);
             for (int column = 1; column < shape.Columns; column++)
-                sketch.Path($"M{column * shape.SlotWidth - inner / 2},{top + 6} v22", NoPaint, $"{Outline(1.5f)} {Opacity(0.16f)}");
+                sketch.Path(
+                    $"M{column * shape.SlotWidth - inner / 2},{top + 6} v22", NoPaint, $"{Outline(1.5f)} {Opacity(0.16f)}");
             sketch.Slab(board - 9, inner, 10, 0, BoardTop);
         }
 

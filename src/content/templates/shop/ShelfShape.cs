@@ -1,6 +1,8 @@
 namespace Marrowick.Content;
 
-/// <summary>The measures of a shelf, as offsets in plan pixels from the middle of its foot. Rows count from 0 at the bottom.</summary>
+/// <summary>
+/// The measures of a shelf, as offsets in plan pixels from the middle of its foot. Rows count from 0 at the bottom.
+/// </summary>
 public readonly record struct ShelfShape(int Rows, int Columns)
 {
     public const int MostRows = 4;
@@ -13,7 +15,9 @@ public readonly record struct ShelfShape(int Rows, int Columns)
     public static ShelfShape Largest => new(MostRows, MostColumns);
 
     public static IEnumerable<ShelfShape> All =>
-        from rows in Enumerable.Range(1, MostRows) from columns in Enumerable.Range(1, MostColumns) select new ShelfShape(rows, columns);
+        from rows in Enumerable.Range(1, MostRows)
+        from columns in Enumerable.Range(1, MostColumns)
+        select new ShelfShape(rows, columns);
 
     /// <summary>The fewer the columns, the roomier each is, so that the first shelves are not tiny.</summary>
     public float SlotWidth => Columns switch { 1 => 84, 2 => 54, 3 => 42, _ => 34 };

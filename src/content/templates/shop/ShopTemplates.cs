@@ -20,7 +20,8 @@ internal static class ShopTemplates
 
         foreach (int line in Enumerable.Range(1, FloorPlan.LineCount))
         {
-            catalogue.Template($"Line{line}", () => LineTemplate.Build(line)).Template($"Producer{line}", () => ProducerTemplate.Build(line));
+            catalogue.Template($"Line{line}", () => LineTemplate.Build(line))
+                .Template($"Producer{line}", () => ProducerTemplate.Build(line));
             foreach (var shape in ShelfShape.All)
                 catalogue.Template($"Shelf{line}_{shape.Rows}x{shape.Columns}", () => ShelfTemplate.Build(line, shape));
         }

@@ -20,7 +20,8 @@ internal static class WorldTemplate
             new Node(WorldNodes.SpawnPoint).Placed(FloorPlan.Spawn),
             new Node(WorldNodes.EnterPoint).Placed(FloorPlan.Entrance),
             new Node(WorldNodes.ExitPoint).Placed(FloorPlan.Exit),
-            Assembly(WorldNodes.SecurityPoint, 1, WorldLayers.Walkers, Figures.Guard("Guard").Scaled(-1, 1)).Placed(FloorPlan.Guard).Inactive(),
+            Assembly(WorldNodes.SecurityPoint, 1, WorldLayers.Walkers, Figures.Guard("Guard").Scaled(-1, 1))
+                .Placed(FloorPlan.Guard).Inactive(),
             Routes()),
         PropStands.Build(),
         new Node(WorldNodes.Lines));
@@ -30,7 +31,9 @@ internal static class WorldTemplate
         float backWall = FloorPlan.BandY(FloorPlan.BandCount) + FloorPlan.BandFront;
         return new Node(
             WorldNodes.Environment,
-            new Node("Bands", Enumerable.Range(0, FloorPlan.BandCount).Select(band => Ground("shop/band", FloorPlan.BandY(band), FloorOrder))),
+            new Node(
+                "Bands",
+                Enumerable.Range(0, FloorPlan.BandCount).Select(band => Ground("shop/band", FloorPlan.BandY(band), FloorOrder))),
             Ground("shop/back-wall", backWall, FloorOrder + 1),
             Ground("shop/hall", FloorPlan.FrontY, FloorOrder + 1),
             Door("in", "IN").Placed(FloorPlan.EntranceDoor),
@@ -51,7 +54,10 @@ internal static class WorldTemplate
     private static Node Door(string kind, string sign) => new(
         "Door",
         Drawing($"shop/doorway-{kind}", MatOrder),
-        Assembly("Canopy", 0, WorldLayers.Overhead, Drawing($"shop/canopy-{kind}"), Kit.Caption("Sign", sign, 16, 48).Inscribed().Offset(0, -85)));
+        Assembly(
+            "Canopy", 0, WorldLayers.Overhead,
+            Drawing($"shop/canopy-{kind}"),
+            Kit.Caption("Sign", sign, 16, 48).Inscribed().Offset(0, -85)));
 
     // Routes are found by their place among their siblings. They have no look, and being inactive costs the frame nothing.
     private static Node Routes() => new Node(

@@ -15,7 +15,8 @@ public static class ProductionLineComponentViewSystem
     public static async GameTask Load(this ProductionLineComponentView self, Node worldTemplate)
     {
         var parent = self.templateObjTransform = worldTemplate.Require(WorldNodes.Lines);
-        await GameTaskHelper.WaitAll([.. self.Lines.GetChildren<ProductionLine>().Select(line => line.AddComponent<ProductionLineView>().Load(parent))]);
+        await GameTaskHelper.WaitAll(
+            [.. self.Lines.GetChildren<ProductionLine>().Select(line => line.AddComponent<ProductionLineView>().Load(parent))]);
         self.RefreshNextUnlockChild();
     }
 

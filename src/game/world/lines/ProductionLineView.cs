@@ -33,7 +33,8 @@ public static class ProductionLineViewSystem
     {
         var parent = self.unlockedTransform.Require(WorldNodes.LineProducers);
         await GameTaskHelper.WaitAll(
-            [.. self.Line.Producers.GetChildren<Producer>().Select(producer => producer.AddComponent<ProducerView>().Load(parent))]);
+            [.. self.Line.Producers.GetChildren<Producer>().Select(
+                producer => producer.AddComponent<ProducerView>().Load(parent))]);
         self.RefreshNextUnlockChild();
     }
 

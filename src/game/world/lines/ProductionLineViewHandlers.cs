@@ -42,7 +42,8 @@ internal sealed class ProductionLineAvailableFinishEventViewRefresh : AEvent<Pro
         e.data.GetComponent<ProductionLineView>()?.Refresh();
         world.Lines.GetComponent<ProductionLineComponentView>()?.RefreshNextUnlockChild();
         world.GetComponent<WorldView>()?.RefreshCameraMoveRange();
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProductionLineAvailable, e.data.GetConfigId());
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.ProductionLineAvailable, e.data.GetConfigId());
     }
 }
 
@@ -53,6 +54,7 @@ internal sealed class ProductionLineUnlockEventProductionLineViewRefresh : AEven
     {
         e.data.GetComponent<ProductionLineView>()?.Refresh();
         e.data.GetWorld().Lines.GetComponent<ProductionLineComponentView>()?.RefreshNextUnlockChild();
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProductionLineUnlock, e.data.GetConfigId());
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.ProductionLineUnlock, e.data.GetConfigId());
     }
 }

@@ -24,7 +24,8 @@ internal sealed class ProducerResetEventProducerViewRefresh : AEvent<ProducerRes
     {
         e.data.Require<WrapStarComponent>().Reset();
         e.data.GetComponent<ProducerView>()?.Refresh();
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerReset, e.data.DocData.Id, e.data.ResetCount);
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerReset, e.data.DocData.Id, e.data.ResetCount);
     }
 }
 

@@ -23,12 +23,15 @@ public static class ProducerUpgrade3DViewControlSystem
     {
         self.templateObjTransform = self.Instantiate(self.templatePath);
         self.wrapCanvas = self.WrapCanvasOf(self.templateObjTransform);
-        self.esProducerUpgradeInfo = self.AddWidget<ESProducerUpgradeInfo>(self.wrapCanvas.trans.Require(ProducerNodes.UpgradeInfo));
+        self.esProducerUpgradeInfo =
+            self.AddWidget<ESProducerUpgradeInfo>(self.wrapCanvas.trans.Require(ProducerNodes.UpgradeInfo));
         self.esProducerUpgradeInfo.RegisterUIEvent();
         self.esProducerUpgradeInfo.HideWindow();
     }
 
-    /// <summary>Shows the panel at a producer. For one near the foot of the screen it stands higher, where it can be reached.</summary>
+    /// <summary>
+    /// Shows the panel at a producer. For one near the foot of the screen it stands higher, where it can be reached.
+    /// </summary>
     public static void Show(this ProducerUpgrade3DViewControl self, Producer producer)
     {
         var place = producer.Require<ProducerView>().upgradeInfoTransform.Position;

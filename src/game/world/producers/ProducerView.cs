@@ -82,7 +82,10 @@ public static partial class ProducerViewSystem
         var anchors = shelfModel.Require(ShelfNodes.ButtonAnchors).Require(WorldNodes.Unlocked);
         self.upgradeBtnTransform.Size = anchors.Require(ProducerNodes.UpgradeButton).Size;
         Node[] anchored =
-            [self.upgradeBtnTransform, self.upgradeRedDotTransform, self.resetRedDotTransform, self.resetTransform, self.supplementItemTransform];
+        [
+            self.upgradeBtnTransform, self.upgradeRedDotTransform, self.resetRedDotTransform, self.resetTransform,
+            self.supplementItemTransform,
+        ];
         foreach (var node in anchored)
         {
             node.Position = anchors.Require(node.Name).Position;
@@ -168,7 +171,8 @@ public static partial class ProducerViewSystem
     {
         int resets = self.Producer.ResetCount;
         self.resetTransform.Active = resets > 0;
-        if (resets > 0 && await AssetManagementHelper.LoadAssetAsync<Sprite>(self.Scene, self.Id, WorldAssets.ResetBadge(resets)) is { } badge)
+        if (resets > 0
+            && await AssetManagementHelper.LoadAssetAsync<Sprite>(self.Scene, self.Id, WorldAssets.ResetBadge(resets)) is { } badge)
         {
             self.resetTransform.RequireComponent<Image>().Sprite = badge;
         }
@@ -185,7 +189,8 @@ public static partial class ProducerViewSystem
         ref self.beginnerGuideFingerView_Supple, self.Stats() is { hasUnlockFirstShelf: true, hasPutItemsOnTheShelf: false },
         self.unlockedTransform, ProducerNodes.RestockGuidePoint);
 
-    private static void RefreshFinger(this ProducerView self, ref BeginnerGuideFingerView? finger, bool isWanted, Node look, string anchor)
+    private static void RefreshFinger(
+        this ProducerView self, ref BeginnerGuideFingerView? finger, bool isWanted, Node look, string anchor)
     {
         if (!isWanted || !self.Producer.IsFirst())
         {
@@ -208,7 +213,8 @@ public static partial class ProducerViewSystem
         self.resetTransform = buttons.Require(ProducerNodes.ResetIcon);
         (self.upgradeBtnTransform, self.openUpgradeUIButton) = BindHidden(ProducerNodes.UpgradeButton, self.OnOpenUpgradeUI);
         (self.supplementItemTransform, self.supplementItemBtn) = BindHidden(ProducerNodes.RestockButton, self.SupplementItem);
-        (self.expandRowMoneyButtonTransform, self.expandRowMoneyButton) = BindHidden(ProducerNodes.RowMoneyButton, self.UnlockByMoney);
+        (self.expandRowMoneyButtonTransform, self.expandRowMoneyButton) =
+            BindHidden(ProducerNodes.RowMoneyButton, self.UnlockByMoney);
         (self.expandRowAdButtonTransform, self.expandRowAdButton) = BindHidden(ProducerNodes.RowAdButton, self.UnlockByAd);
 
         (Node, Button) BindHidden(string name, Action onClick)
@@ -232,12 +238,14 @@ public static partial class ProducerViewSystem
         self.esProducerAvailableInfo.RegisterUIEvent();
         self.esProducerAvailableInfo.ShowWindow(self.Producer);
 
-        self.esProducerManualAvailableInfo = self.AddWidget<ESProducerManualAvailableInfo>(canvas.Require(ProducerNodes.ManualAvailableInfo));
+        self.esProducerManualAvailableInfo =
+            self.AddWidget<ESProducerManualAvailableInfo>(canvas.Require(ProducerNodes.ManualAvailableInfo));
         self.esProducerManualAvailableInfo.RegisterUIEvent();
         self.esProducerManualAvailableInfo.ShowWindow(self.Producer);
     }
 
-    private static GameTask LoadShelf(this ProducerView self) => self.Producer.shelf.AddComponent<ShelfView>().Load(self.unlockedTransform);
+    private static GameTask LoadShelf(this ProducerView self) =>
+        self.Producer.shelf.AddComponent<ShelfView>().Load(self.unlockedTransform);
 
     internal sealed class ProducerViewDestroySystem : DestroySystem<ProducerView>
     {

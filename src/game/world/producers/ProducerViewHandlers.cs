@@ -22,7 +22,8 @@ internal sealed class MoneyRefreshEventProducerViewRefresh : ProducerViewsRefres
 [Event]
 internal sealed class ProducerUnlockEventGameStateRefresh : AEvent<ProducerUnlockEvent>
 {
-    protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e) => scene.Stats().hasUnlockFirstShelf |= e.data.IsFirst();
+    protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e) =>
+        scene.Stats().hasUnlockFirstShelf |= e.data.IsFirst();
 }
 
 [Event]
@@ -68,7 +69,8 @@ internal sealed class ProducerLevelUpEventProducerViewRefresh : AEvent<ProducerL
     protected override async GameTask Run(EntityScene scene, ProducerLevelUpEvent e)
     {
         e.data.GetComponent<ProducerView>()?.Refresh();
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerLevelUp, e.data.DocData.Id, e.data.Level);
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerLevelUp, e.data.DocData.Id, e.data.Level);
     }
 }
 
@@ -84,7 +86,8 @@ internal sealed class ProducerAvailableEventViewRefresh : AEvent<ProducerAvailab
             view.Start();
         }
 
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerAvailable, e.data.DocData.Id);
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerAvailable, e.data.DocData.Id);
     }
 }
 
@@ -92,7 +95,8 @@ internal sealed class ProducerAvailableEventViewRefresh : AEvent<ProducerAvailab
 internal sealed class ProducerManuelAvailableEventViewRefresh : AEvent<ProducerManuelAvailableEvent>
 {
     protected override async GameTask Run(EntityScene scene, ProducerManuelAvailableEvent e) =>
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerManuelAvailable, e.data.DocData.Id);
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.ProducerManuelAvailable, e.data.DocData.Id);
 }
 
 [Event]

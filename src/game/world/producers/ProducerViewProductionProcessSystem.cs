@@ -20,7 +20,8 @@ public static class ProducerViewProductionProcessSystem
 
         self.AddComponent<ProducerTextViewComponent>().Load(self.uiUnlockedTransform);
         self.productionVFXTransform = self.unlockedTransform.Require(ProducerNodes.ProductionEffectPoint);
-        self.productionVfxObject = Pools.Fetch(WorldAssets.ProductionEffect, self.productionVFXTransform).RequireComponent<ParticleSystem>();
+        self.productionVfxObject =
+            Pools.Fetch(WorldAssets.ProductionEffect, self.productionVFXTransform).RequireComponent<ParticleSystem>();
         self.Scene.Require<SceneObjectPoolContainer>().AddNewPoolAsync(WorldAssets.BoostEffect).Coroutine();
     }
 
@@ -69,9 +70,12 @@ public static class ProducerViewProductionProcessSystem
         }
     }
 
-    public static void PlayUpgradeStarParticle(this ProducerView self) => self.upgradeStarAnimator.SetTrigger(ProducerNodes.StarTrigger);
+    public static void PlayUpgradeStarParticle(this ProducerView self) =>
+        self.upgradeStarAnimator.SetTrigger(ProducerNodes.StarTrigger);
 
-    /// <summary>Told that the producer's item was replaced. Nothing changes: each slot names the item that it is stocked with.</summary>
+    /// <summary>
+    /// Told that the producer's item was replaced. Nothing changes: each slot names the item that it is stocked with.
+    /// </summary>
     public static void Restart(this ProducerView self)
     {
     }

@@ -22,7 +22,8 @@ public static class ProducerViewProductionVFXSystem
     public static void RemoveReduceTimesVfx(this ProducerView self) =>
         (self.hammerTransform.Active, self.reduceHammerTransform.Active) = (true, false);
 
-    private static void SwitchEffects(SideBarSelectiveFeature boost, Action<ProducerView> doubleIncome, Action<ProducerView> reduceTimes)
+    private static void SwitchEffects(
+        SideBarSelectiveFeature boost, Action<ProducerView> doubleIncome, Action<ProducerView> reduceTimes)
     {
         foreach (var info in boost.selectedProducerInfos)
         {

@@ -11,7 +11,9 @@ public static partial class ProducerViewSystem
 
     private const string FreeText = "  FREE";
 
-    /// <summary>Offers the next row, if one is allowed: for money when the wallet holds its price, else for an advertisement.</summary>
+    /// <summary>
+    /// Offers the next row, if one is allowed: for money when the wallet holds its price, else for an advertisement.
+    /// </summary>
     public static void RefreshExpandBtn(this ProducerView self)
     {
         var producer = self.Producer;
@@ -75,5 +77,6 @@ public static partial class ProducerViewSystem
         }
     }
 
-    private static int NextRowItemId(this ProducerView self) => self.Producer.DocData.RowItemIdList[self.Producer.shelf.GetHeight()];
+    private static int NextRowItemId(this ProducerView self) =>
+        self.Producer.DocData.RowItemIdList[self.Producer.shelf.GetHeight()];
 }

@@ -79,7 +79,8 @@ public static class PropComponentViewSystem
     public static async GameTask GenProp(this PropComponentView self, int kind)
     {
         int number = self.Props.GetPropListCount(kind) + 1;
-        var point = self.templateObjTransform.Require(kind == Prop.Cart ? PropNodes.CartPoint(number) : PropNodes.BasketPoint(number));
+        var point =
+            self.templateObjTransform.Require(kind == Prop.Cart ? PropNodes.CartPoint(number) : PropNodes.BasketPoint(number));
         await self.Props.AddProp(kind).AddComponent<PropView>().Load(point);
     }
 
@@ -191,7 +192,8 @@ public static class PropComponentViewSystem
     [Event]
     internal sealed class PropFeatureUnlockEvent : AEvent<PropFeatureUnlock>
     {
-        protected override async GameTask Run(EntityScene scene, PropFeatureUnlock e) => e.data.GetComponent<PropComponentView>()?.ShowUnlockBtn();
+        protected override async GameTask Run(EntityScene scene, PropFeatureUnlock e) =>
+            e.data.GetComponent<PropComponentView>()?.ShowUnlockBtn();
     }
 
     [Event]
@@ -204,6 +206,7 @@ public static class PropComponentViewSystem
     [Event]
     internal sealed class PropAdTimeEndEvent : AEvent<PropAdTimeEnd>
     {
-        protected override async GameTask Run(EntityScene scene, PropAdTimeEnd e) => e.data.GetComponent<PropComponentView>()?.ShowUnlockAdBtn();
+        protected override async GameTask Run(EntityScene scene, PropAdTimeEnd e) =>
+            e.data.GetComponent<PropComponentView>()?.ShowUnlockAdBtn();
     }
 }

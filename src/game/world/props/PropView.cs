@@ -24,7 +24,8 @@ public static class PropViewSystem
 
     /// <summary>Draws the model in front of the props of its kind that stood before it.</summary>
     public static void SetSortingOrder(this PropView self, Node model, int kind) =>
-        model.Require(PropNodes.Picture).RequireComponent<SpriteRenderer>().SortingOrder = self.Scene.Require<PropComponent>().GetPropListCount(kind);
+        model.Require(PropNodes.Picture).RequireComponent<SpriteRenderer>().SortingOrder =
+            self.Scene.Require<PropComponent>().GetPropListCount(kind);
 
     /// <summary>Hides the prop's own picture, for a shopper whose figure draws it.</summary>
     public static void HideProp(this PropView self) => self.templateObjTransform.Require(PropNodes.Picture).Active = false;

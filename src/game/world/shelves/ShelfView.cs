@@ -40,7 +40,8 @@ public static class ShelfViewSystem
     public static async GameTask ReLoad(this ShelfView self)
     {
         var model = self.shelfObj ?? throw new InvalidOperationException("the shelf has no model");
-        await GameTaskHelper.WaitAll([.. self.Shelf.childList.Select((slot, index) => slot.AddComponent<ShelfSlotView>().Load(model, index + 1))]);
+        await GameTaskHelper.WaitAll(
+            [.. self.Shelf.childList.Select((slot, index) => slot.AddComponent<ShelfSlotView>().Load(model, index + 1))]);
         self.ProducerView.ReLoad(model);
     }
 
@@ -95,13 +96,15 @@ public static class ShelfViewSystem
 
         foreach (var (row, tag) in self.shelfObj.Require(ShelfNodes.PriceTags).Children.Index())
         {
-            double price = NumericalCalculationComponent.Instance.GetProducerIncome(producer, self.Shelf.colSlotMap[0][row].slotItemId);
+            double price =
+                NumericalCalculationComponent.Instance.GetProducerIncome(producer, self.Shelf.colSlotMap[0][row].slotItemId);
             tag.Children[0].RequireComponent<Label>().Text = NumberUnitConversion.ToUnit(price);
         }
     }
 
     /// <summary>Refreshes the tags of a producer's shelf, if it has any and is on show.</summary>
-    public static void RefreshPriceTags(this Producer producer) => producer.shelf.GetComponent<ShelfView>()?.RefreshFirstShelfPriceTip();
+    public static void RefreshPriceTags(this Producer producer) =>
+        producer.shelf.GetComponent<ShelfView>()?.RefreshFirstShelfPriceTip();
 
     // A slot remembers who chose it last, who may hold a column of another shelf by now.
     private static List<CustomerView> Visitors(this ShelfView self) =>

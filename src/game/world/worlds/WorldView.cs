@@ -129,7 +129,9 @@ public static class WorldViewSystem
     public static void SetOffsetRangeY(this WorldView self, TouchMove touchMove, int lineId) =>
         touchMove.InstanceData.offsetMaxRange.Y = TableConfigComponent.Instance.tables.TbCamera.Get(lineId).YMaxValue;
 
-    /// <summary>Ends the camera's glide. In a new game it also locks the camera, until the first producer's window closes.</summary>
+    /// <summary>
+    /// Ends the camera's glide. In a new game it also locks the camera, until the first producer's window closes.
+    /// </summary>
     public static void MoveCameraToStartPosition(this WorldView self)
     {
         var drag = self.CameraDrag();
@@ -154,7 +156,8 @@ public static class WorldViewSystem
         self.OpenWindow<UIShowCashier>();
     }
 
-    public static void RefreshCashier(this WorldView self) => self.cashierPeopleTransform.Active = self.Stats().hasClickGetCashier;
+    public static void RefreshCashier(this WorldView self) =>
+        self.cashierPeopleTransform.Active = self.Stats().hasClickGetCashier;
 
     public static void RefreshGuide(this WorldView self)
     {
@@ -165,13 +168,15 @@ public static class WorldViewSystem
         }
     }
 
-    private static Node FirstCounterNode(this WorldView self) => self.cashierTransform.Require(WorldNodes.Counter(CashierCounter.FirstId));
+    private static Node FirstCounterNode(this WorldView self) =>
+        self.cashierTransform.Require(WorldNodes.Counter(CashierCounter.FirstId));
 
     private static TouchMove CameraDrag(this WorldView self) => self.Scene.Require<CameraViewComponent>().mainCameraRootTouchMove;
 
     internal sealed class WorldViewAwakeSystem : AwakeSystem<WorldView>
     {
-        protected override void Awake(WorldView self) => self.audioPlayerViewComponent = self.AddComponent<AudioPlayerViewComponent>();
+        protected override void Awake(WorldView self) =>
+            self.audioPlayerViewComponent = self.AddComponent<AudioPlayerViewComponent>();
     }
 
     internal sealed class WorldViewDestroySystem : DestroySystem<WorldView>

@@ -7,7 +7,8 @@ internal sealed class WorldResetEventWorldViewRefresh : AEvent<WorldResetEvent>
     protected override async GameTask Run(EntityScene scene, WorldResetEvent e)
     {
         var world = e.data;
-        ADSdkWrapper.TrackCustomEvent(TableConfigComponent.Instance.tables.TbDesignEventConfig.WorldReset, world.GetConfigId(), world.ResetCount);
+        ADSdkWrapper.TrackCustomEvent(
+            TableConfigComponent.Instance.tables.TbDesignEventConfig.WorldReset, world.GetConfigId(), world.ResetCount);
         var windows = scene.Windows();
         windows.HideWindow<UIMain>();
         scene.UpgradeControl()?.esProducerUpgradeInfo.HideWindow();

@@ -20,7 +20,8 @@ public class ItemEffectTests : ShopViewTest
 
         Driver.Run(1);
         float rise = views[2].GetHeight() * Tables.TbCommonConfig.ProductionOffset;
-        Assert.Equal([new(-1, 0, 0), new(1, 0, 0), new Vector3(-1, rise, 0)], views.Select(view => view.templateObjTransform.Position));
+        Assert.Equal(
+            [new(-1, 0, 0), new(1, 0, 0), new Vector3(-1, rise, 0)], views.Select(view => view.templateObjTransform.Position));
         Assert.Equal((1, views[2].Item, views[0].Item), (stack.GetLeftCount(), stack.TakeTopItem(), stack.TakBottomItem()));
         stack.ClearItems();
         Assert.Equal([false, true, false], views.Select(view => view.IsDisposed));

@@ -69,16 +69,32 @@ public class ProducerViewTests : ShopViewTest
     }
 
     [Fact]
+    public void The_upgrade_panel_of_a_shelf_at_the_foot_of_the_screen_stays_above_the_bottom_buttons()
+    {
+        const float BottomButtonsTop = 110;
+        OpenShop();
+        Scene.Require<CameraViewComponent>().mainCameraRootTouchMove.SetPositionImmediate(new Vector3(0, 14, -10));
+        Driver.Tap(View.upgradeBtnTransform);
+        Driver.Run(0.5);
+
+        var buy = Driver.Find($"{ProducerNodes.UpgradeInfo}/E_MoneyGrayButton");
+        Assert.True(Camera.Of(buy)!.WorldToScreen(buy.WorldRect).Min.Y > BottomButtonsTop);
+    }
+
+    [Fact]
     public void The_first_shelf_s_tags_follow_the_price_of_each_row()
     {
         OpenShop();
-        Action[] changes = [() => Producer(1).AddRows(2), () => Producer(1).RaiseTo(2), () => Producer(1).RaiseTo(10), Producer(1).DoReset];
+        Action[] changes =
+            [() => Producer(1).AddRows(2), () => Producer(1).RaiseTo(2), () => Producer(1).RaiseTo(10), Producer(1).DoReset];
         foreach (var change in changes)
         {
             change();
             Assert.Equal(
-                Producer(1).DocData.RowItemIdList.Take(3).Select(item => NumberUnitConversion.ToUnit(Formulas.GetProducerIncome(Producer(1), item))),
-                Shelf.Require<ShelfView>().shelfObj!.Require(ShelfNodes.PriceTags).Children.Select(tag => TextOf(tag.Children[0])));
+                Producer(1).DocData.RowItemIdList.Take(3)
+                    .Select(item => NumberUnitConversion.ToUnit(Formulas.GetProducerIncome(Producer(1), item))),
+                Shelf.Require<ShelfView>().shelfObj!.Require(ShelfNodes.PriceTags)
+                    .Children.Select(tag => TextOf(tag.Children[0])));
         }
     }
 
@@ -98,7 +114,8 @@ public class ProducerViewTests : ShopViewTest
         Driver.Run(2.5);
         Assert.Empty(Boosted());
 
-        IEnumerable<Producer> Boosted() => World.Lines.GetUnlockProducers().Where(producer => producer.Require<ProducerView>() is var view
+        IEnumerable<Producer> Boosted() =>
+            World.Lines.GetUnlockProducers().Where(producer => producer.Require<ProducerView>() is var view
             && (type == ESideBarSelectiveFeatureType.DoubleIncome
                 ? view.vfxPoint.Children.Count > 0
                 : view.reduceHammerTransform.Active && !view.hammerTransform.Active));

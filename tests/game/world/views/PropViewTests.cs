@@ -3,7 +3,8 @@ namespace Marrowick.Tests;
 public class PropViewTests : ShopViewTest
 {
     private const string EarlyProps = """
-        TbPropConfig: { UnlockNeedMoney: 100, MaxCount: 3, GenTime: 2, PropTime: 5, PropFeatureId: 5, PropAdUnlockId: 1, PropAdUnlockLevel: 3 }
+        TbPropConfig: { UnlockNeedMoney: 100, MaxCount: 3, GenTime: 2, PropTime: 5,
+                        PropFeatureId: 5, PropAdUnlockId: 1, PropAdUnlockLevel: 3 }
         TbFeature: [{ Id: 5, ActiveId: 1, ActiveValue: 2 }]
         """;
 
@@ -19,7 +20,8 @@ public class PropViewTests : ShopViewTest
         {
             Wallet.Money = money;
             Assert.Equal((money == 100, money != 100), (Stands.unlockBtnTransform.Active, Stands.cantUnlockBtnTransform.Active));
-            Assert.Equal((AmountText.Money(100), AmountText.Money(100)), (Stands.unlockMoneyText.Text, Stands.cantUnlockMoneyText.Text));
+            Assert.Equal(
+                (AmountText.Money(100), AmountText.Money(100)), (Stands.unlockMoneyText.Text, Stands.cantUnlockMoneyText.Text));
         }
     }
 
@@ -32,7 +34,8 @@ public class PropViewTests : ShopViewTest
         Assert.Single(Props.propList);
         Assert.True(Stands.baskets.genProgressTransform.Active);
         Driver.Run(10);
-        Assert.Equal(Enumerable.Range(1, 3).Select(PropNodes.BasketPoint), Props.propList.Select(prop => Model(prop).Parent!.Name));
+        Assert.Equal(
+            Enumerable.Range(1, 3).Select(PropNodes.BasketPoint), Props.propList.Select(prop => Model(prop).Parent!.Name));
         Assert.False(Stands.baskets.genProgressTransform.Active);
 
         var used = Props.TryGetProp()!;
@@ -57,7 +60,9 @@ public class PropViewTests : ShopViewTest
         Assert.False(Stands.unlockadBtnTransform.Active);
 
         Driver.RunUntil(() => !Props.GetValue());
-        Assert.Equal((2, true, false), (Props.propList2.Count, Stands.unlockadBtnTransform.Active, Stands.carts.genProgressTransform.Active));
+        Assert.Equal(
+            (2, true, false),
+            (Props.propList2.Count, Stands.unlockadBtnTransform.Active, Stands.carts.genProgressTransform.Active));
     }
 
     private static Node Model(Prop prop) => prop.Require<PropView>().templateObjTransform;

@@ -18,7 +18,9 @@ public class RestockTests : ShopViewTest
         foreach (var slot in Shelf.childList)
         {
             var points = slot.Require<ShelfSlotView>().Points;
-            Assert.Equal(points.idleItemPoint.Take(ItemsPerSlot), slot.itemList.Select(item => item.Require<ItemView>().templateObjTransform.Parent));
+            Assert.Equal(
+                points.idleItemPoint.Take(ItemsPerSlot),
+                slot.itemList.Select(item => item.Require<ItemView>().templateObjTransform.Parent));
             Assert.Equal(ShelfNodes.BuyPoint(slot.y + 1), points.shopItemPoint.Name);
             Assert.All(slot.itemList, item => Assert.Equal(Producer(1).DocData.RowItemIdList[slot.x], item.configId));
         }
@@ -101,7 +103,9 @@ public class RestockTests : ShopViewTest
 
         var reused = Shelf.childList[0].itemList[0].Require<ItemView>();
         Assert.Same(node, reused.templateObjTransform);
-        Assert.Equal((Vector2.One, WorldLayers.Ground, true), (node.Scale, reused.spriteRenderer.SortingLayer, reused.itemObject.ActiveInHierarchy));
+        Assert.Equal(
+            (Vector2.One, WorldLayers.Ground, true),
+            (node.Scale, reused.spriteRenderer.SortingLayer, reused.itemObject.ActiveInHierarchy));
     }
 
     [Fact]

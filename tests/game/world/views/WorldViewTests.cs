@@ -31,7 +31,10 @@ public class WorldViewTests : ShopViewTest
         Assert.Equal(("built", Tables.TbCamera[2].YMaxValue), (Look(2), CameraDrag.InstanceData.offsetMaxRange.Y));
         var names = Tables.TbDesignEventConfig;
         string[] expected =
-            [names.ProductionLineUnlock, names.ProductionLineAvailable, names.ProductionLineUnlock, names.ProducerManuelAvailable, names.ProducerUnlock];
+            [
+                names.ProductionLineUnlock, names.ProductionLineAvailable, names.ProductionLineUnlock,
+                names.ProducerManuelAvailable, names.ProducerUnlock,
+            ];
         Assert.Equal(
             expected.Select(name => $"{name}:2"),
             AnalyticsSink.Instance.Events().Where(id => id.Contains("_Produc")).Select(id => id.Split('_', 2)[1]));
@@ -83,7 +86,8 @@ public class WorldViewTests : ShopViewTest
     private string Look(int lineId)
     {
         var view = Line(lineId).Require<ProductionLineView>();
-        (string Name, Node Node)[] looks = [("locked", view.lockedTransform), ("building", view.availableWaitTransform), ("built", view.unlockedTransform)];
+        (string Name, Node Node)[] looks =
+            [("locked", view.lockedTransform), ("building", view.availableWaitTransform), ("built", view.unlockedTransform)];
         return looks.Single(look => look.Node.ActiveInHierarchy).Name;
     }
 }
