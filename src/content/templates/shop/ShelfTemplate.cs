@@ -16,6 +16,9 @@ internal static class ShelfTemplate
     private const float MachineHalfWidth = 44;
     private const float MachineHeight = 150;
 
+    /// <summary>How far onto the mat a tap still counts as one on the shelf.</summary>
+    private const float TapMargin = 36;
+
     public static Node Build(int line, ShelfShape shape)
     {
         var colour = LineTheme.Of(line).Colour;
@@ -57,7 +60,8 @@ internal static class ShelfTemplate
         var dot = new Vector2(side * (inner + 6), 42 - shape.Height);
         return new Node(
             WorldNodes.Unlocked,
-            new Node(ProducerNodes.UpgradeButton).Sized(outer + inner, height).Offset(side * (outer - inner) / 2, -height / 2),
+            new Node(ProducerNodes.UpgradeButton)
+                .Sized(outer + inner, height + TapMargin).Offset(side * (outer - inner) / 2, (TapMargin - height) / 2),
             new Node(ProducerNodes.UpgradeDot).Offset(dot),
             new Node(ProducerNodes.ResetDot).Offset(dot),
             new Node(ProducerNodes.ResetIcon).Offset(side * (outer - 16), 4),
