@@ -1,0 +1,33 @@
+namespace Marrowick.Tests;
+
+public class MainScreenTests : GameTest
+{
+    [Fact]
+    public void With_everything_open_no_button_covers_another_or_anything_to_tap_in_the_shop()
+    {
+        Start();
+        Driver.Reach(Progress.Full);
+        Driver.FrameTime = 0.25;
+        var offers = Scene.Require<SideBarInformationComponent>();
+        for (int i = 0; i < Tables.TbSideBarInformationConfig.SideBarInformationMaxCount; i++)
+            offers.Spawn();
+        Driver.Run(1);
+        Driver.ShowEveryMainButton();
+
+        var main = Driver.Find(UIMain.Key);
+        var buttons = Driver.Stage.Root.GetComponentsInChildren<Button>().Select(button => button.Node).Where(node => node.ActiveInHierarchy);
+        var (onScreen, inShop) = (buttons.Where(node => node.IsWithin(main)).ToList(), buttons.Where(node => !node.IsWithin(main)));
+        onScreen.AddRange([.. Driver.FindAll("E_CountDown"), Driver.Find("ES_OneDayClock"), Driver.Find("E_MoneyFlyImage")]);
+
+        // The shop scrolls, so only its lowest part, which cannot come up any further, has to be clear of the buttons.
+        Node[] all = [.. onScreen, .. inShop.Where(node => Area(node).Max.Y < Screen.Size.Y - 112)];
+        Assert.All(onScreen, node => Assert.True(Screen.Area.Contains(Area(node).Min) && Screen.Area.Contains(Area(node).Max), $"{node}"));
+        Assert.Empty(
+            from first in onScreen
+            from second in all
+            where first != second && Area(first).Overlaps(Area(second))
+            select $"{first} covers {second}");
+    }
+
+    private static Rect Area(Node node) => Camera.Of(node)!.WorldToScreen(node.WorldRect);
+}
