@@ -21,6 +21,17 @@ public static class TestTables
         TbProducer: [{ Id: 9, WorldId: 2 }, { Id: 10, WorldId: 2 }]
         """;
 
+    /// <summary>Line 2 holds producer 2 and, after it, producer 11, which has a build time.</summary>
+    public const string TwoProducersInLineTwo = """
+        TbProducer:
+          - { Id: 2, NextId: 11 }
+          - { Id: 11, PreId: 2, NextId: 0, WorldId: 1, ProductionLineId: 2, Floor: 2, AvailableId: 2, ShelfId: 211,
+              MaxLevel: 50, MaxReset: 5, LevelList: [], RowMaxCount: 4, RowItemIdList: [1, 2, 3, 4], LimitCount: 3,
+              UpgradeTitle: a, GetTitle: b, GetDesc: c, ProducerTemplatePath: Producer1, UpgradeSpritePath: machines/oven }
+        TbProducerCard: [{ Id: 11, ItemIdList: [1] }]
+        TbAvailable: [{ Id: 2, CostTime: 3000 }]
+        """;
+
     /// <summary>The files that the build put beside the tests, by name.</summary>
     public static Dictionary<string, byte[]> BuiltFiles() => Directory
         .GetFiles(Path.Combine(AppContext.BaseDirectory, nameof(EAssetFolder.Configs)))

@@ -57,15 +57,7 @@ public class ProductionLineTests : ModelTest
     [Fact]
     public void The_producers_of_a_line_open_in_order_for_free_and_wait_out_their_build()
     {
-        StartShop("""
-            TbProducer:
-              - { Id: 2, NextId: 11 }
-              - { Id: 11, PreId: 2, NextId: 0, WorldId: 1, ProductionLineId: 2, Floor: 2, AvailableId: 2, ShelfId: 211,
-                  MaxLevel: 50, MaxReset: 5, LevelList: [], RowMaxCount: 4, RowItemIdList: [1, 2, 3, 4], LimitCount: 3,
-                  UpgradeTitle: a, GetTitle: b, GetDesc: c, ProducerTemplatePath: Producer1, UpgradeSpritePath: machines/oven }
-            TbProducerCard: [{ Id: 11, ItemIdList: [1] }]
-            TbAvailable: [{ Id: 2, CostTime: 3000 }]
-            """);
+        StartShop(TestTables.TwoProducersInLineTwo);
         var builds = Driver.Record<ProducerAvailableEvent>();
         Assert.False(Line(2).Producers.UnlockChild(11));
         Driver.OpenLine(2);

@@ -77,18 +77,21 @@ public class LinePanelTests : ShopPanelTest
     [Fact]
     public void A_producer_waits_for_the_one_before_it_and_opens_for_nothing()
     {
-        Start("TbProducer: [{ Id: 1, NextId: 2 }, { Id: 2, PreId: 1, ProductionLineId: 1 }]", "TbProductionLine: [{ Id: 1, NextId: 0 }]");
-        Driver.Restart();
-        AssertButtons(ProducerNodes.UnlockInfo, "E_MoneyButton", "E_CanNotUnlockButton");
-        Assert.Equal("FREE", Driver.Text($"{ProducerNodes.UnlockInfo}/E_MoneyButton"));
+        StartShop(lines: 1, TestTables.TwoProducersInLineTwo);
+        var panel = Producer(11).Require<ProducerView>().esProducerUnlockInfo.View;
+        Scene.Fund(Line(2).GetUnlockCost());
+        Driver.Tap($"{Offer}/E_MoneyButton");
+        Scene.Wallet().Money = 1;
+        Assert.Equal((true, false), (panel.ESCanNotUnlockBtn.Button.Node.Active, panel.ESMoneyBtn.Button.Node.Active));
 
-        Driver.SkipGuide();
+        Driver.RunUntil(Producer(2).IsUnlock);
         Driver.Restart();
-        Assert.Equal(AmountText.Money(Producer(2).GetUnlockCost().moneyValue), Driver.Text($"{ProducerNodes.UnlockInfo}/E_MoneyButton"));
-        double money = Scene.Wallet().Money;
-        Driver.Tap($"{ProducerNodes.UnlockInfo}/E_MoneyButton");
+        AssertButtons(Offer, "E_CanNotUnlockButton", "E_MoneyGrayButton");
+        AssertButtons(ProducerNodes.UnlockInfo, "E_MoneyButton");
+        Assert.Equal(AmountText.Money(Producer(11).GetUnlockCost().moneyValue), Driver.Text(ProducerNodes.UnlockInfo));
+        Driver.Tap(ProducerNodes.UnlockInfo);
 
-        Assert.Equal((true, money), (Producer(2).IsUnlock(), Scene.Wallet().Money));
+        Assert.Equal((true, 1), (Producer(11).IsUnlock(), Scene.Wallet().Money));
         Assert.False(Driver.IsVisible(ProducerNodes.UnlockInfo));
     }
 

@@ -1,7 +1,7 @@
 namespace Marrowick.Tests;
 
 /// <summary>Base of the tests of the panels in the shop.</summary>
-public abstract class ShopPanelTest : GameTest
+public abstract class ShopPanelTest : ModelTest
 {
     /// <summary>Starts just past the guide, with so many lines open, an empty wallet and no window in the way.</summary>
     protected void StartShop(int lines, params string[] tablePatches)
@@ -13,10 +13,6 @@ public abstract class ShopPanelTest : GameTest
         Scene.Wallet().Money = 0;
         Driver.Restart();
     }
-
-    protected Producer Producer(int id) => Scene.FirstWorld().FindProducer(id)!;
-
-    protected ProductionLine Line(int id) => Scene.FirstWorld().Lines.GetChild(id)!;
 
     /// <summary>Expects exactly these buttons under the visible panels of that name.</summary>
     protected void AssertButtons(string panel, params string[] expected) => Assert.Equal(

@@ -1,0 +1,81 @@
+namespace Marrowick.Tests;
+
+/// <summary>Plays the opening as a new player does: with the shipped tables, by taps alone, on money that is earned.</summary>
+public class FirstSessionTests : ModelTest
+{
+    private const string BuyLevel = $"{ProducerNodes.UpgradeInfo}/E_MoneyButton";
+    private const string BuyLine = $"{WorldNodes.LineUnlockInfo}/E_MoneyButton";
+
+    [Fact]
+    public void A_new_player_reaches_a_second_line_and_comes_back_to_the_same_shop()
+    {
+        Driver.FrameTime = 0.1;
+        Start();
+        var camera = Scene.Require<CameraViewComponent>().mainCameraRootTouchMove;
+
+        Dismiss(UISupperMarket.Key);
+        Assert.Equal("FREE", Driver.Text(ProducerNodes.UnlockInfo));
+        TapWhenOffered(ProducerNodes.UnlockInfo);
+        Assert.False(camera.CanMove);
+        Dismiss(UINewProducerUnlock.Key);
+        Assert.True(camera.CanMove);
+
+        TapWhenOffered(ProducerNodes.RestockButton);
+        TapWhenOffered($"{CounterNodes.UnlockPanel}/{CounterNodes.FreeButton}");
+        Dismiss(UIShowCashier.Key);
+        TradeUntil(() => Wallet.Money > 0);
+        Assert.Equal(NumberUnitConversion.ToUnit(Wallet.Money), Driver.Text($"{UICurrencyBar.Key}/ES_MoneyText"));
+
+        while (Producer(1).Level < ProducerViewSystem.LevelsPerRow)
+        {
+            TradeUntil(Producer(1).CanLevelUp);
+            Driver.OpenUpgradePanel(Producer(1));
+            Driver.Tap(BuyLevel);
+            Driver.Tap(new Vector2(20, 20));
+            Assert.False(Driver.IsVisible(ProducerNodes.UpgradeInfo));
+        }
+
+        TradeUntil(() => Driver.IsVisible(ProducerNodes.RowMoneyButton));
+        Driver.Tap(ProducerNodes.RowMoneyButton);
+        TradeUntil(() => Driver.IsVisible(BuyLine));
+        Driver.Tap(BuyLine);
+        Dismiss(UINewProducerUnlock.Key);
+
+        double money = Wallet.Money;
+        Driver.Restart(away: TimeSpan.FromHours(1));
+
+        Assert.Equal([(5, 2), (1, 1)], World.Lines.GetUnlockProducers().Select(producer => (producer.Level, producer.shelf.GetHeight())));
+        Assert.Equal(money, Wallet.Money);
+        Assert.False(Driver.IsVisible(UISupperMarket.Key));
+        TapWhenOffered($"{UIOfflineRevenue.Key}/ES_NoThanksBtn");
+        Assert.True(Wallet.Money > money);
+
+        money = Wallet.Money;
+        TradeUntil(() => Wallet.Money > money);
+    }
+
+    private void Dismiss(string window) => TapWhenOffered($"{window}/ES_GetBtn");
+
+    private void TapWhenOffered(string path)
+    {
+        Driver.RunUntil(() => Driver.IsVisible(path));
+        Driver.Run(0.5);
+        Driver.Tap(path);
+        Driver.Run(0.5);
+    }
+
+    /// <summary>Restocks and collects the takings until the condition holds.</summary>
+    private void TradeUntil(Func<bool> condition)
+    {
+        var till = Scene.FirstCounterView()!;
+        for (int second = 0; !condition(); second++)
+        {
+            Assert.True(second < 300, "The shop earns too little.");
+            Driver.Run(1);
+            if (Driver.FindAll(ProducerNodes.RestockButton).FirstOrDefault(Driver.CanTap) is { } restock)
+                Driver.Tap(restock);
+            if (till.Counter.moneyCount > 0 && Driver.CanTap(till.cashierBtnTransform))
+                Driver.Tap(till.cashierBtnTransform);
+        }
+    }
+}
