@@ -89,7 +89,7 @@ internal static class ShopPanels
             ProgressBar("ES_ProgressBar_UpGrade", Palette.Sky, Right - Column, 26).At((Column + Right) / 2, 17),
             StarBar("ES_StarBar", 38).At(Column + 102, -23),
             MoneyText("ES_MoneyText", 22, 100).Inactive(),
-            Body("Hint", "Each level sells for more", AdWidth - 14, lines: 2, size: 18).At(Left + AdWidth / 2, RowY),
+            Body("Hint", "Higher levels earn more", AdWidth - 14, lines: 2, size: 18).At(Left + AdWidth / 2, RowY),
             GlossyButton(
                 "E_AdUpgradeTwoLevel", Palette.Amber, AdWidth, ButtonHeight,
                 Group(ProducerNodes.Look, ButtonLabel("E_ADUpgradeText", $"{AdTag} +2 Lv.", Palette.Amber, AdWidth, ButtonHeight)))

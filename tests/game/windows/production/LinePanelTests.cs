@@ -78,7 +78,7 @@ public class LinePanelTests : ShopPanelTest
     public void A_producer_waits_for_the_one_before_it_and_opens_for_nothing()
     {
         StartShop(lines: 1, TestTables.TwoProducersInLineTwo);
-        var panel = Producer(11).Require<ProducerView>().esProducerUnlockInfo.View;
+        var panel = Producer(11).Require<ProducerView>().esProducerUnlockInfo!.View;
         Scene.Fund(Line(2).GetUnlockCost());
         Driver.Tap($"{Offer}/E_MoneyButton");
         Scene.Wallet().Money = 1;
