@@ -35,8 +35,8 @@ public class FirstSessionTests : ModelTest
             Assert.False(Driver.IsVisible(ProducerNodes.UpgradeInfo));
         }
 
-        TradeUntil(() => Driver.IsVisible(ProducerNodes.RowMoneyButton));
-        Driver.Tap(ProducerNodes.RowMoneyButton);
+        TradeUntil(() => Offered(ProducerNodes.RowMoneyButton) is not null);
+        TapWhenOffered(ProducerNodes.RowMoneyButton);
         TradeUntil(() => Driver.IsVisible(BuyLine));
         Driver.Tap(BuyLine);
         Dismiss(UINewProducerUnlock.Key);
@@ -58,11 +58,15 @@ public class FirstSessionTests : ModelTest
 
     private void TapWhenOffered(string path)
     {
-        Driver.RunUntil(() => Driver.IsVisible(path));
+        Driver.RunUntil(() => Offered(path) is not null);
         Driver.Run(0.5);
-        Driver.Tap(path);
+        Driver.Tap(Offered(path)!);
         Driver.Run(0.5);
     }
+
+    // The anchors on a shelf's model bear the names of the buttons that they place.
+    private Node? Offered(string path) =>
+        Driver.FindAll(path).FirstOrDefault(node => node.GetComponentInChildren<Button>() is not null && Driver.CanTap(node));
 
     /// <summary>Restocks and collects the takings until the condition holds.</summary>
     private void TradeUntil(Func<bool> condition)
@@ -72,7 +76,7 @@ public class FirstSessionTests : ModelTest
         {
             Assert.True(second < 300, "The shop earns too little.");
             Driver.Run(1);
-            if (Driver.FindAll(ProducerNodes.RestockButton).FirstOrDefault(Driver.CanTap) is { } restock)
+            if (Offered(ProducerNodes.RestockButton) is { } restock)
                 Driver.Tap(restock);
             if (till.Counter.moneyCount > 0 && Driver.CanTap(till.cashierBtnTransform))
                 Driver.Tap(till.cashierBtnTransform);

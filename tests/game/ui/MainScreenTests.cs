@@ -2,6 +2,8 @@ namespace Marrowick.Tests;
 
 public class MainScreenTests : GameTest
 {
+    private const float CurrencyBarDepth = 112;
+
     [Fact]
     public void With_everything_open_no_button_covers_another_or_anything_to_tap_in_the_shop()
     {
@@ -19,8 +21,8 @@ public class MainScreenTests : GameTest
         var (onScreen, inShop) = (buttons.Where(node => node.IsWithin(main)).ToList(), buttons.Where(node => !node.IsWithin(main)));
         onScreen.AddRange([.. Driver.FindAll("E_CountDown"), Driver.Find("ES_OneDayClock"), Driver.Find("E_MoneyFlyImage")]);
 
-        // The shop scrolls, so only its lowest part, which cannot come up any further, has to be clear of the buttons.
-        Node[] all = [.. onScreen, .. inShop.Where(node => Area(node).Max.Y < Screen.Size.Y - 112)];
+        // What lies under the currency bar can be scrolled down into the clear.
+        Node[] all = [.. onScreen, .. inShop.Where(node => Area(node).Max.Y < Screen.Size.Y - CurrencyBarDepth)];
         Assert.All(onScreen, node => Assert.True(Screen.Area.Contains(Area(node).Min) && Screen.Area.Contains(Area(node).Max), $"{node}"));
         Assert.Empty(
             from first in onScreen
