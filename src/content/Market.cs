@@ -17,6 +17,7 @@ public static class Market
         SideBarOffers.Register(catalogue);
         AdWindows.Register(catalogue);
         StoreWindows.Register(catalogue);
+        ProgressionTemplates.Register(catalogue);
 
         StartScene.Create(stage, catalogue.References);
     }

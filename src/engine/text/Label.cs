@@ -2,8 +2,8 @@ namespace Marrowick.Engine;
 
 /// <summary>
 /// Text in the node's rectangle. It knows the tags <c>&lt;sprite name=X&gt;</c>, <c>&lt;size=75%&gt;</c>,
-/// <c>&lt;align=center&gt;</c>, <c>&lt;voffset=0.4em&gt;</c> and <c>&lt;color=#RRGGBB&gt;</c>, with their closing tags.
-/// The text is laid out when it is next drawn, so writing it is cheap.
+/// <c>&lt;align=center&gt;</c>, <c>&lt;voffset=0.4em&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;em&gt;</c>, with their
+/// closing tags. The text is laid out when it is next drawn, so writing it is cheap.
 /// </summary>
 public sealed class Label(string? text = null, float fontSize = 24) : Graphic, ILayout
 {
@@ -30,6 +30,9 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
 
     /// <summary>When set, the node's width follows the text up to this limit, so that a row can line it up.</summary>
     public float? FitWidthUpTo { get; init; }
+
+    /// <summary>The colour of the text inside <c>&lt;em&gt;</c> tags.</summary>
+    public Colour? EmphasisColour { get; set => Change(ref field, value); }
 
     public Colour OutlineColour { get; set; } = Colour.Black;
 
@@ -106,7 +109,7 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
             return layout;
 
         DropLayout();
-        var tokens = RichText.Parse(Text ?? "");
+        var tokens = RichText.Parse(Text ?? "", EmphasisColour);
         float wrapWidth = Wrap ? area.Width : float.PositiveInfinity;
         layout = new TextLayout(tokens, this, FontSize, wrapWidth);
         while (ShrinkToFit && area.Width > 0 && layout.FontSize > SmallestFontSize && Overflows(layout, area))

@@ -25,14 +25,15 @@ internal static class RichText
 {
     private static readonly TextStyle Plain = new(1, 0, null, null);
 
-    public static List<TextToken> Parse(string text)
+    /// <param name="emphasis">The colour of emphasised text; nothing for the label's own.</param>
+    public static List<TextToken> Parse(string text, Colour? emphasis = null)
     {
         List<TextToken> tokens = [];
         var style = Plain;
         for (var rest = text.AsSpan(); !rest.IsEmpty;)
         {
             int length = 1;
-            if (rest[0] == '<' && rest.IndexOf('>') is > 0 and int end && ApplyTag(rest[1..end], ref style, tokens))
+            if (rest[0] == '<' && rest.IndexOf('>') is > 0 and int end && ApplyTag(rest[1..end], emphasis, ref style, tokens))
             {
                 length = end + 1;
             }
@@ -52,7 +53,7 @@ internal static class RichText
         return tokens;
     }
 
-    private static bool ApplyTag(ReadOnlySpan<char> tag, ref TextStyle style, List<TextToken> tokens)
+    private static bool ApplyTag(ReadOnlySpan<char> tag, Colour? emphasis, ref TextStyle style, List<TextToken> tokens)
     {
         int equals = tag.IndexOf('=');
         var name = equals < 0 ? tag : tag[..equals];
@@ -72,10 +73,11 @@ internal static class RichText
             "align" when value is "right" => style with { Alignment = 1 },
             "color" when value is ['#', .. { Length: 6 } hex] && int.TryParse(hex, NumberStyles.HexNumber, null, out int rgb) =>
                 style with { Colour = Colour.Rgb(rgb) },
+            "em" => style with { Colour = emphasis },
             "/size" => style with { Scale = Plain.Scale },
             "/voffset" => style with { Rise = Plain.Rise },
             "/align" => style with { Alignment = null },
-            "/color" => style with { Colour = null },
+            "/color" or "/em" => style with { Colour = null },
             _ => null,
         };
         style = changed ?? style;

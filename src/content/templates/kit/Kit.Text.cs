@@ -14,9 +14,9 @@ public static partial class Kit
     public static Node Heading(string name, string text, float size, float width, int lines = 1) =>
         TextBox(name, width, lines, new Label(text, size) { Colour = Palette.Ink });
 
-    /// <summary>Running text on cream.</summary>
-    public static Node Body(string name, string text, float width, int lines = 1, float size = 23) =>
-        TextBox(name, width, lines, new Label(text, size) { Colour = Palette.Cocoa, Weight = FontWeight.Bold });
+    /// <summary>Running text on cream. What it emphasises is green, like a gain.</summary>
+    public static Node Body(string name, string text, float width, int lines = 1, float size = 23) => TextBox(
+        name, width, lines, new Label(text, size) { Colour = Palette.Cocoa, EmphasisColour = Palette.Forest, Weight = FontWeight.Bold });
 
     /// <summary>Plain white: on dark pills and dots.</summary>
     public static Node Lettering(string name, string text, float size, float width) =>

@@ -71,6 +71,10 @@ public static class NumericalCalculationComponentProducerSystem
     public static double GetProducerResetMulValue(this NumericalCalculationComponent self, Producer producer) =>
         Math.Pow(self.ResetBottomNumber, producer.ResetCount);
 
+    /// <summary>That factor after one more reset.</summary>
+    public static double GetProducerNextResetMulValue(this NumericalCalculationComponent self, Producer producer) =>
+        Math.Pow(self.ResetBottomNumber, producer.ResetCount + 1);
+
     public static int GetProducerResetGemCost(this NumericalCalculationComponent self, Producer producer) =>
         TableConfigComponent.Instance.tables.TbProducerReset.Get(producer.ResetCount + 1).ResetCost;
 

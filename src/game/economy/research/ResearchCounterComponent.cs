@@ -16,7 +16,12 @@ public static class ResearchCounterComponentSystem
         {
             self.Reset();
         }
+
+        self.Show();
     }
+
+    /// <summary>Shows the count in the research window, if that was ever opened.</summary>
+    public static void Show(this ResearchCounterComponent self) => self.FindWindow<UIResearch>()?.RefreshNumGift();
 
     public static void Reset(this ResearchCounterComponent self) => self.Counter.ResetCount();
 

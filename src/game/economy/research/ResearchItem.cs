@@ -35,13 +35,25 @@ public static class ResearchItemSystem
         _ => default,
     };
 
-    public static bool CanLevelUp(this ResearchItem self, CurrencyType currency) =>
-        LevelContext.CanLevelUp(self.LevelState, self.GetCostValue(currency));
+    /// <summary>The open producer of the first world to whose shelf a shelf item adds a row; none while it is locked.</summary>
+    public static Producer? GetShelfProducer(this ResearchItem self)
+    {
+        int key = self.DocData.Condition;
+        var line = self.FirstWorld().Lines.GetUnlockChildDict().GetChild(key) as ProductionLine;
+        return line?.Producers.GetUnlockChildDict().GetChild(key) as Producer;
+    }
 
-    /// <summary>Buys the item. False, with nothing changed, when it is researched already or too dear.</summary>
+    /// <summary>False for a shelf row whose producer is still locked, as buying it would bring nothing.</summary>
+    public static bool CanTakeEffect(this ResearchItem self) =>
+        self.DocData.Type != ResearchItemType.ShelfExpand || self.GetShelfProducer() is not null;
+
+    public static bool CanLevelUp(this ResearchItem self, CurrencyType currency) =>
+        self.CanTakeEffect() && LevelContext.CanLevelUp(self.LevelState, self.GetCostValue(currency));
+
+    /// <summary>Buys the item. False, with nothing changed, when it is researched already, too dear or not yet of use.</summary>
     public static bool LevelUp(this ResearchItem self, CurrencyType currency)
     {
-        if (!LevelContext.LevelUp(self.LevelState, self.GetCostValue(currency)))
+        if (!self.CanTakeEffect() || !LevelContext.LevelUp(self.LevelState, self.GetCostValue(currency)))
         {
             return false;
         }

@@ -225,6 +225,15 @@ public static class ScrollViewHelper
         list.RefillCells();
     }
 
+    /// <summary>Empties the list and shows it from the top with that many new rows.</summary>
+    public static void RefillList<T>(this Entity owner, LoopVerticalScrollView list, [NotNull] ref Dictionary<int, T>? items, int count)
+        where T : Entity, new()
+    {
+        list.ClearCells();
+        owner.AddUIScrollItems(ref items, count);
+        list.SetVisible(true, count);
+    }
+
     /// <summary>Binds a row to a cell. On another cell than before, the row forgets the elements it had found.</summary>
     public static T BindTrans<T>(this T item, Node cell)
         where T : ScrollItem

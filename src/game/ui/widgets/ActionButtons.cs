@@ -81,3 +81,11 @@ public sealed class ESSettingBtnViewComponent : WidgetView
     public Button E_SettingButtonButton => Element<Button>("E_SettingButton");
     public Image E_SettingButtonImage => Element<Image>("E_SettingButton");
 }
+
+/// <summary>The operations of <see cref="ESSettingBtn"/>.</summary>
+public static class ESSettingBtnSystem
+{
+    public static void RegisterUIEvent(this ESSettingBtn self) => self.AddListener(self.OnSetting);
+
+    public static void OnSetting(this ESSettingBtn self) => self.OpenWindow<UISetting>();
+}

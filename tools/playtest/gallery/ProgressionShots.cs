@@ -1,0 +1,70 @@
+namespace Marrowick.Playtest;
+
+/// <summary>The gallery's pictures of research, achievements, resets, rare items and the draw.</summary>
+internal static class ProgressionShots
+{
+    [Shot(UIResearch.Key + "-gift")]
+    private static void ResearchGift(GameDriver game)
+    {
+        game.Scene.OpenWindow<UIResearch>();
+        var page = game.Scene.FindWindow<UIResearch>()!.GetCurrentPage();
+        for (int i = 0; i < 10; i++)
+            page.childToUpradeList[0].DoLevelUp();
+    }
+
+    [Shot(UIResearch.Key + "-complete", Progress = Progress.Full)]
+    private static void ResearchComplete(GameDriver game) => game.Scene.OpenWindow<UIResearch>();
+
+    [Shot(UIAchievement.Key)]
+    private static void Achievements(GameDriver game)
+    {
+        var achievements = game.Scene.FirstWorld().Achievements;
+        achievements.UnlockChild(achievements.childList[3].DocData.AchievementPoint * 0.4);
+        game.Scene.OpenWindow<UIAchievement>();
+    }
+
+    [Shot(UISetting.Key)]
+    private static void Settings(GameDriver game)
+    {
+        game.Scene.Wallet().vibrationOn = false;
+        game.Scene.OpenWindow<UISetting>();
+    }
+
+    [Shot(UIProducerReset.Key)]
+    private static void FirstReset(GameDriver game) => game.Scene.OpenWindow<UIProducerReset>(Producer(game, 1));
+
+    [Shot(UIProducerReset.Key + "-last")]
+    private static void LastReset(GameDriver game)
+    {
+        var producer = Producer(game, 1);
+        producer.Require<WrapResetComponent>().reset = producer.DocData.MaxReset - 1;
+        game.Scene.OpenWindow<UIProducerReset>(producer);
+    }
+
+    [Shot(UIReplaceItem.Key)]
+    private static void RareItem(GameDriver game) => game.Scene.OpenWindow<UIReplaceItem>(Producer(game, 2).GenProductionItem());
+
+    [Shot(UIShowReplaceItem.Key)]
+    private static void ReplacedItem(GameDriver game) => game.Scene.OpenWindow<UIShowReplaceItem>(Producer(game, 4));
+
+    [Shot(UINewProducerChooseItem.Key)]
+    private static void Draw(GameDriver game) => game.Scene.OpenWindow<UINewProducerChooseItem>(Producer(game, 3));
+
+    [Shot(UIShowChosenItem.Key)]
+    private static void OpenedCard(GameDriver game)
+    {
+        Draw(game);
+        game.Run(1);
+        game.Tap($"{UINewProducerChooseItem.Key}/E_QuestionMarkButton");
+    }
+
+    [Shot(UINewProducerChooseItem.Key + "-chosen")]
+    private static void ChosenCard(GameDriver game)
+    {
+        OpenedCard(game);
+        game.Run(2);
+        game.Tap($"{UIShowChosenItem.Key}/ES_GetBtn");
+    }
+
+    private static Producer Producer(GameDriver game, int id) => game.Scene.FirstWorld().FindProducer(id)!;
+}
