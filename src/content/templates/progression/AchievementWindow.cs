@@ -17,7 +17,7 @@ internal static class AchievementWindow
             Icon("icons/trophy", 132).At(-192, 0).Rocking(3),
             Sparkle(-262, 50, 24), Sparkle(-122, -48, 18),
             Caption("Slogan", "Sell your way to fame!", 32, 370).Aligned(Anchor.Left).FromLeft(190, 34),
-            Caption("Rule", "Your takings fill the bars. Each award raises your prices for good.", 22, 370, 2)
+            Caption("Rule", "Your takings fill the bars, and each award raises your prices.", 22, 350, 2)
                 .Aligned(Anchor.Left).FromLeft(190, -22)).FromTop(178),
         RecyclingList("E_LoopVerticalScrollView", 5, 6, Goal).FromTop(632),
         CloseBtn1("ES_CloseBtn"));

@@ -13,7 +13,8 @@ internal static class WorldTemplate
         Kit.WorldCanvas(
             WorldNodes.Canvas, 0,
             Kit.TextButton(WorldNodes.GetCashierButton, "Caption", "Hire", Palette.Leaf, 132, 54)
-                .OnCanvas(FloorPlan.Counter(1) - FloorPlan.Centre).Inactive()),
+                .OnCanvas(FloorPlan.Counter(1) - FloorPlan.Centre).Inactive(),
+            WorldPanels.ResetOffer(WorldNodes.ResetInfo).Inactive()),
         new Node(WorldNodes.CashierArea, Counters.Select(CounterTemplate.Build)),
         new Node(
             WorldNodes.Crowd,

@@ -124,11 +124,11 @@ internal static class MainScreen
         BottomButton(
             "E_ResearchButton", "icons/research", "Research", Palette.Sky,
             RedDot("E_ResearchRedDotImage", "E_ResearchRedDotText", "").Inactive()),
-        new Node(WorldNodes.GuidePoint).At(14, 22).Rotated(110)).Hidden();
+        new Node(WorldNodes.GuidePoint).At(14, 22).Rotated(110)).Inactive();
 
     private static Node Awards() => Widget(
         "ES_AchievementBtn",
-        BottomButton("E_AchievementButton", "icons/trophy", "Awards", Palette.Grape, RedDot("E_RedDot", "Mark").Inactive())).Hidden();
+        BottomButton("E_AchievementButton", "icons/trophy", "Awards", Palette.Grape, RedDot("E_RedDot", "Mark").Inactive())).Inactive();
 
     private static Node Store() => Widget("ES_StoreBtn", BottomButton("E_StoreButton", "icons/store", "Store", Palette.Orange)).Hidden();
 }

@@ -34,8 +34,7 @@ public static class SceneObjectPoolPath
     /// <summary>Creates every pool. A template that fails to load is logged, and the start-up goes on.</summary>
     public static async GameTask AddSceneObjectPool(EntityScene scene)
     {
-        var names = ObjectPaths(TableConfigComponent.Instance.tables)
-            .Where(scene.Require<ResourcesComponent>().referenceContainer.HasKey);
+        var names = ObjectPaths(TableConfigComponent.Instance.tables);
         using var tasks = ListComponent<GameTask>.Create();
         tasks.AddRange(names.Select(scene.Require<SceneObjectPoolContainer>().AddNewPoolAsync));
         await GameTaskHelper.WaitAll(tasks);

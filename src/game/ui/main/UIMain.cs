@@ -15,6 +15,12 @@ public sealed class UIMainViewComponent : WindowView
         Widget<ESNewProductionLineUnlockInfo>("Panel/ES_NewProductionLineUnlockInfo");
 
     // Research, achievements and worlds
+    public ESResearchBtn ESResearchBtn => Widget<ESResearchBtn>("Panel/BottomGroup/ES_ResearchBtn");
+    public ESAchievementBtn ESAchievementBtn => Widget<ESAchievementBtn>("Panel/BottomGroup/ES_AchievementBtn");
+    public ESPreWorldBtn ESPreWorldBtn => Widget<ESPreWorldBtn>("Panel/ES_PreWorldBtn");
+    public ESNextWorldBtn ESNextWorldBtn => Widget<ESNextWorldBtn>("Panel/ES_NextWorldBtn");
+    public ESNextNewWorldBtn ESNextNewWorldBtn => Widget<ESNextNewWorldBtn>("Panel/ES_NextNewWorldBtn");
+    public ESWorldProgressBar ESWorldProgressBar => Widget<ESWorldProgressBar>("Panel/ES_WorldProgressBar");
 
     // Boosts, flying objects and offers
     public ESSideBarAd ESSideBarAdDoubleSpeed => Widget<ESSideBarAd>("Panel/RightGroup/ES_SideBarAdDoubleSpeed");
@@ -50,6 +56,7 @@ public static partial class UIMainSystem
         view.ESNewProductionLineUnlockInfo.RegisterUIEvent();
 
         // Settings, research, achievements and worlds
+        self.RegisterProgression();
 
         // Boosts
         self.RegisterBoosts();
@@ -66,6 +73,7 @@ public static partial class UIMainSystem
         view.ESNewProductionLineUnlockInfo.ShowWindow();
 
         // Research, achievements and worlds
+        self.ShowProgression();
 
         // The store
 
@@ -83,6 +91,8 @@ public static partial class UIMainSystem
         self.RefreshNewProductionLineUnlock();
 
         // The next world and the achievements
+        self.RefreshNextNewWorldGuide();
+        self.RefreshAchievement();
 
         // The day clock
 
@@ -94,6 +104,9 @@ public static partial class UIMainSystem
     public static void RefreshCurrentWorld(this UIMain self)
     {
         // Research and worlds
+        self.RefreshResearchRedDot();
+        self.RefreshSwitchWorldButton();
+        self.RefreshWorldProgress(needSetupItem: true);
 
         // The piggy bank and the turntable
         self.RefreshTurnTable();

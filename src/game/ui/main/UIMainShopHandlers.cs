@@ -33,6 +33,7 @@ internal sealed class GemRefreshEventEventUIMainRefresh : AEvent<GemRefreshEvent
 {
     protected override async GameTask Run(EntityScene scene, GemRefreshEvent e)
     {
+        scene.FindWindow<UIMain>()?.RefreshResearchRedDot();
         scene.FindWindow<UICurrencyBar>()?.View.ESCurrencyBar.RefreshDiamond();
     }
 }
@@ -54,7 +55,10 @@ internal sealed class ShowWorldEventUIMainRefresh : AEvent<ShowWorldEvent>
 {
     protected override async GameTask Run(EntityScene scene, ShowWorldEvent e)
     {
-        scene.FindWindow<UIMain>()?.RefreshCurrentWorld();
+        var main = scene.FindWindow<UIMain>();
+        main?.RefreshCurrentWorld();
+        main?.RefreshNextNewWorldGuide();
+        main?.RefreshAchievement();
         scene.RefreshIncomePerSecond();
     }
 }

@@ -58,6 +58,7 @@ public static class ItemViewSystem
         if (self.Item.GetComponent<RareItemComponent>() is not null)
         {
             self.EndRarity();
+            await self.Windows().ShowWindowVoid(typeof(UIReplaceItem), self.Item);
         }
     }
 

@@ -6,6 +6,7 @@ public sealed class WorldView : Entity, IAwake, IDestroy
     public Node templateObjTransform = null!;
     public AudioPlayerViewComponent audioPlayerViewComponent = null!;
     public WrapCanvas wrapCanvas = null!;
+    public ESWorldResetInfo? esWorldResetInfo;
 
     /// <summary>The parent of the counters.</summary>
     public Node cashierTransform = null!;
@@ -44,6 +45,7 @@ public static class WorldViewSystem
         self.getCashierBtnTransform = self.wrapCanvas.trans.Require(WorldNodes.GetCashierButton);
         self.getCashierBtnTransform.Active = false;
         self.getCashierBtnTransform.RequireComponent<Button>().Clicked += self.OnGetCashier;
+        self.LoadResetInfo().Coroutine();
 
         await GameTaskHelper.WaitAll(
             world.Counters.AddComponent<CashierCounterComponentView>().Load(self.cashierTransform),
@@ -52,6 +54,13 @@ public static class WorldViewSystem
             world.Lines.AddComponent<ProductionLineComponentView>().Load(root));
         self.RefreshGuide();
         self.RefreshCashier();
+    }
+
+    public static async GameTask LoadResetInfo(this WorldView self)
+    {
+        self.esWorldResetInfo = self.AddWidget<ESWorldResetInfo>(self.wrapCanvas.trans.Require(WorldNodes.ResetInfo));
+        self.esWorldResetInfo.RegisterUIEvent();
+        self.esWorldResetInfo.ShowWindow(self.World);
     }
 
     /// <summary>Ends the view, with those that it put on components which outlive a reset of the world.</summary>

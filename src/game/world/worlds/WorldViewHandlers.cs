@@ -26,3 +26,23 @@ internal sealed class WorldResetEventWorldViewRefresh : AEvent<WorldResetEvent>
         windows.HideWindow<UILoading>();
     }
 }
+
+[Event]
+internal sealed class MoneyRefreshEventWorldViewRefresh : AEvent<MoneyRefreshEvent>
+{
+    protected override async GameTask Run(EntityScene scene, MoneyRefreshEvent e) => scene.CurrentWorldView()?.esWorldResetInfo?.Refresh();
+}
+
+[Event]
+internal sealed class ProducerLevelUpEventWorldViewRefresh : AEvent<ProducerLevelUpEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ProducerLevelUpEvent e) =>
+        e.data.GetWorld().GetComponent<WorldView>()?.esWorldResetInfo?.Refresh();
+}
+
+[Event]
+internal sealed class ProducerUnlockEventWorldViewRefresh : AEvent<ProducerUnlockEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e) =>
+        e.data.GetWorld().GetComponent<WorldView>()?.esWorldResetInfo?.Refresh();
+}

@@ -16,7 +16,7 @@ public static class ESAchievementBtnSystem
 {
     public static void RegisterUIEvent(this ESAchievementBtn self) => self.View.E_AchievementButton.Clicked += self.OnAchievement;
 
-    public static void ShowWindow(this ESAchievementBtn self, Entity? contextData) => self.Refresh();
+    public static void ShowWindow(this ESAchievementBtn self) => self.Refresh();
 
     public static void Refresh(this ESAchievementBtn self)
     {

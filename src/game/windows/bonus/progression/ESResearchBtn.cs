@@ -22,7 +22,7 @@ public static class ESResearchBtnSystem
 {
     public static void RegisterUIEvent(this ESResearchBtn self) => self.View.E_ResearchButton.Clicked += self.OnResearch;
 
-    public static void ShowWindow(this ESResearchBtn self, Entity? contextData) => self.Refresh();
+    public static void ShowWindow(this ESResearchBtn self) => self.Refresh();
 
     public static void Refresh(this ESResearchBtn self)
     {

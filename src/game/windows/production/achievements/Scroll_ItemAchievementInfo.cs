@@ -49,7 +49,8 @@ public static class Scroll_ItemAchievementInfoSystem
         self.RefreshBtn();
     }
 
-    public static void OnResearchUpgradeSuccess(this Scroll_ItemAchievementInfo self) => self.AudioPlayer().PlayUpgradeSound();
+    public static void OnResearchUpgradeSuccess(this Scroll_ItemAchievementInfo self) =>
+        self.CurrentWorldView()?.audioPlayerViewComponent.PlayUpgradeSound();
 }
 
 internal sealed class Scroll_ItemAchievementInfoDestroySystem : DestroySystem<Scroll_ItemAchievementInfo>

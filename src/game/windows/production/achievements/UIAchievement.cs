@@ -28,7 +28,7 @@ public static class UIAchievementSystem
         self.View.E_LoopVerticalScrollView.SetRenderCellAction(self.RenderCell);
     }
 
-    public static async GameTask ShowWindowAsync(this UIAchievement self, Entity? contextData)
+    public static async GameTask ShowWindowAsync(this UIAchievement self)
     {
         self.world = self.CurrentWorld();
         self.View.ESCloseBtn1.ShowWindow(self.Window);
@@ -57,5 +57,5 @@ internal sealed class UIAchievementEventHandler() : UIEventHandler<UIAchievement
 {
     protected override void RegisterUIEvent(UIAchievement self) => self.RegisterUIEvent();
 
-    protected override GameTask ShowWindowAsync(UIAchievement self, Entity? contextData) => self.ShowWindowAsync(contextData);
+    protected override GameTask ShowWindowAsync(UIAchievement self, Entity? contextData) => self.ShowWindowAsync();
 }

@@ -124,6 +124,7 @@ public static class UINewProducerChooseItemSystem
 
     public static void OnGet(this UINewProducerChooseItem self)
     {
+        self.OpenWindow<UINewProducerUnlock>(self.data);
         self.Hide();
     }
 

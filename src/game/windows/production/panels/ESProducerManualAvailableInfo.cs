@@ -28,6 +28,7 @@ public static class ESProducerManualAvailableInfoSystem
 
     public static void RegisterUIEvent(this ESProducerManualAvailableInfo self)
     {
+        self.View.ESGetBtn.AddListener(self.OnGet);
         self.View.ESAdBtn.AddListener(self.OnAdGet);
     }
 
@@ -54,6 +55,8 @@ public static class ESProducerManualAvailableInfoSystem
         self.View.ESAdBtn.SetActive(isBuilding && self.data.GetConfigId() != SecondProducerId);
     }
 
+    public static void OnGet(this ESProducerManualAvailableInfo self) => self.OpenWindow<UINewProducerChooseItem>(self.data);
+
     public static void OnAdGet(this ESProducerManualAvailableInfo self) => self.AdView().ShowRewarded(
         TableConfigComponent.Instance.tables.TbAdEventConfig.ProductionLineAvailableAdSkipReward, self.SkipWait);
 
@@ -61,5 +64,6 @@ public static class ESProducerManualAvailableInfoSystem
     {
         self.data.BuildWait.FinishAction();
         self.data.FinishAvailable();
+        self.OnGet();
     }
 }

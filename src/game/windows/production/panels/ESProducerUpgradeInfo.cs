@@ -98,6 +98,8 @@ public static partial class ESProducerUpgradeInfoSystem
     public static void OnOpenResetUI(this ESProducerUpgradeInfo self)
     {
         self.AudioPlayer().PlayUpgradeSound();
+        if (self.data.IsRequiredReset())
+            self.OpenWindow<UIProducerReset>(self.data);
     }
 
     /// <summary>A price with its whole digits in full size, and its first decimal and its unit small and raised.</summary>

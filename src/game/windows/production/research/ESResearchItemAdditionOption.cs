@@ -17,7 +17,7 @@ public static class ESResearchItemAdditionOptionSystem
 {
     public static void RegisterUIEvent(this ESResearchItemAdditionOption self) => self.View.Scroll_ItemResearchInfo.RegisterUIEvent();
 
-    public static void ShowWindow(this ESResearchItemAdditionOption self, Entity? contextData) => self.Refresh();
+    public static void ShowWindow(this ESResearchItemAdditionOption self) => self.Refresh();
 
     public static void Refresh(this ESResearchItemAdditionOption self)
     {

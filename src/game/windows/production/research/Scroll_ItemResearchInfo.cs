@@ -67,7 +67,8 @@ public static class Scroll_ItemResearchInfoSystem
         self.AdView().ShowRewarded(TableConfigComponent.Instance.tables.TbAdEventConfig.ResearchUpgradeReward, () => Grant(research));
     }
 
-    public static void OnResearchUpgradeSuccess(ResearchItem research) => research.AudioPlayer().PlayUpgradeSound();
+    public static void OnResearchUpgradeSuccess(ResearchItem research) =>
+        research.GetWorld()?.GetComponent<WorldView>()?.audioPlayerViewComponent.PlayUpgradeSound();
 
     private static void Buy(ResearchItem research, CurrencyType currency)
     {

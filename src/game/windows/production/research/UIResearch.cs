@@ -44,7 +44,7 @@ public static class UIResearchSystem
         self.View.NumBtn.AddListener(self.GetAdBtn);
     }
 
-    public static async GameTask ShowWindowAsync(this UIResearch self, Entity? contextData)
+    public static async GameTask ShowWindowAsync(this UIResearch self)
     {
         self.world = self.CurrentWorld();
         self.View.ESCloseBtn1.ShowWindow(self.Window);
@@ -104,7 +104,7 @@ internal sealed class UIResearchEventHandler() : UIEventHandler<UIResearch>(UIWi
 {
     protected override void RegisterUIEvent(UIResearch self) => self.RegisterUIEvent();
 
-    protected override GameTask ShowWindowAsync(UIResearch self, Entity? contextData) => self.ShowWindowAsync(contextData);
+    protected override GameTask ShowWindowAsync(UIResearch self, Entity? contextData) => self.ShowWindowAsync();
 
     protected override void HideWindow(UIResearch self) => self.HideWindow();
 }
@@ -121,5 +121,18 @@ internal sealed class ResearchUpgradeEventUIResearchRefresh : AEvent<ResearchUpg
         }
 
         scene.FirstWorld().Research.researchCounterComponent.Add();
+    }
+}
+
+[Event]
+internal sealed class ResearchUpgradeShelfExpandEvent : AEvent<ResearchUpgradeEvent>
+{
+    protected override async GameTask Run(EntityScene scene, ResearchUpgradeEvent e)
+    {
+        var row = e.data.DocData;
+        if (row.Type != ResearchItemType.ShelfExpand)
+            return;
+        var producer = e.data.GetShelfProducer() ?? throw new KeyNotFoundException($"producer {row.Condition} is not open");
+        producer.Require<ProducerView>().DoExpandRow();
     }
 }

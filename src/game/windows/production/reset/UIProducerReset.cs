@@ -80,6 +80,8 @@ public static class UIProducerResetSystem
     public static void OnAd(this UIProducerReset self) => self.AdView().ShowRewarded(
         TableConfigComponent.Instance.tables.TbAdEventConfig.ProducerResetReward, () => self.ResetAndClose(ProducerSystem.DoReset));
 
+    public static void HideUpgrade3DView(this UIProducerReset self) => self.UpgradeControl()?.esProducerUpgradeInfo.HideWindow();
+
     public static void OnClose(this UIProducerReset self)
     {
         self.producer = null;
@@ -93,6 +95,7 @@ public static class UIProducerResetSystem
 
         // Forgotten first, so that the payment does not change the button of a window that is about to close.
         self.producer = null;
+        self.HideUpgrade3DView();
         reset(producer);
         self.OnClose();
     }

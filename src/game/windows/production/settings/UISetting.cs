@@ -31,7 +31,7 @@ public static class UISettingSystem
         self.View.ESCloseBtn1.RegisterUIEvent();
     }
 
-    public static async GameTask ShowWindowAsync(this UISetting self, Entity? contextData)
+    public static async GameTask ShowWindowAsync(this UISetting self)
     {
         var player = self.Wallet();
         self.View.ESCloseBtn1.ShowWindow(self.Window);
@@ -60,5 +60,5 @@ internal sealed class UISettingEventHandler() : UIEventHandler<UISetting>(UIWind
 {
     protected override void RegisterUIEvent(UISetting self) => self.RegisterUIEvent();
 
-    protected override GameTask ShowWindowAsync(UISetting self, Entity? contextData) => self.ShowWindowAsync(contextData);
+    protected override GameTask ShowWindowAsync(UISetting self, Entity? contextData) => self.ShowWindowAsync();
 }

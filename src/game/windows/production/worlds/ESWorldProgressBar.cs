@@ -21,7 +21,7 @@ public sealed class ESWorldProgressBarViewComponent : WidgetView
 /// <summary>The operations of <see cref="ESWorldProgressBar"/>.</summary>
 public static class ESWorldProgressBarSystem
 {
-    public static void ShowWindow(this ESWorldProgressBar self, Entity? contextData)
+    public static void ShowWindow(this ESWorldProgressBar self)
     {
         self.data = self.CurrentWorld().Progress;
         self.Refresh(needSetupItem: false);

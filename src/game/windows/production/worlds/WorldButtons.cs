@@ -17,7 +17,7 @@ public static class ESPreWorldBtnSystem
 {
     public static void RegisterUIEvent(this ESPreWorldBtn self) => self.AddListener(self.OnPreWorld);
 
-    public static void ShowWindow(this ESPreWorldBtn self, Entity? contextData) => self.Refresh();
+    public static void ShowWindow(this ESPreWorldBtn self) => self.Refresh();
 
     public static void Refresh(this ESPreWorldBtn self) => self.SetActive(self.Worlds().GetCurrentPre()?.IsUnlock() ?? false);
 
@@ -41,7 +41,7 @@ public static class ESNextWorldBtnSystem
 {
     public static void RegisterUIEvent(this ESNextWorldBtn self) => self.AddListener(self.OnNextWorld);
 
-    public static void ShowWindow(this ESNextWorldBtn self, Entity? contextData) => self.Refresh();
+    public static void ShowWindow(this ESNextWorldBtn self) => self.Refresh();
 
     public static void Refresh(this ESNextWorldBtn self)
     {
@@ -70,7 +70,7 @@ public static class ESNextNewWorldBtnSystem
 {
     public static void RegisterUIEvent(this ESNextNewWorldBtn self) => self.View.E_NextWorldButton.Clicked += self.OnNexNewtWorld;
 
-    public static void ShowWindow(this ESNextNewWorldBtn self, Entity? contextData) => self.Refresh();
+    public static void ShowWindow(this ESNextNewWorldBtn self) => self.Refresh();
 
     public static void Stop(this ESNextNewWorldBtn self)
     {
@@ -101,11 +101,18 @@ public static class ESNextNewWorldBtnSystem
 
 internal static class WorldNavigation
 {
-    /// <summary>Hides the current world, makes another the current one, and shows that.</summary>
+    /// <summary>Hides the current world, makes another the current one, and shows that. Only the first world has a scene.</summary>
     public static void SwitchWorld(this Entity self, Action<WorldComponent> moveOn)
     {
-        self.CurrentWorld().Hide();
+        if (self.CurrentWorldView() is { } leaving)
+            leaving.Hide().Coroutine();
+        else
+            self.CurrentWorld().Hide();
+
         moveOn(self.Worlds());
-        self.CurrentWorld().Show();
+        if (self.CurrentWorldView() is { } arriving)
+            arriving.Show().Coroutine();
+        else
+            self.CurrentWorld().Show();
     }
 }
