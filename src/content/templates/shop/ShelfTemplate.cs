@@ -14,10 +14,10 @@ internal static class ShelfTemplate
     private const float GoodSize = 64;
     private const float FrontScale = 0.53f;
     private const float MachineHalfWidth = 44;
-    private const float MachineHeight = 150;
+    private const float MachineHeight = 128;
 
     /// <summary>How far onto the mat a tap still counts as one on the shelf.</summary>
-    private const float TapMargin = 36;
+    private const float TapMargin = 40;
 
     public static Node Build(int line, ShelfShape shape)
     {
