@@ -14,6 +14,7 @@ internal static class Program
     private const string Usage = """
         Usage: playtest COMMAND
           gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
+          bench                  the frame and save times of the full shop, beside a bare reference scene
         """;
 
     private static int Main(string[] args)
@@ -22,6 +23,7 @@ internal static class Program
         {
             ["gallery", var folder] => Gallery.Take(folder, ""),
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
+            ["bench"] => Bench.Run(),
             _ => null,
         };
         if (report is null)

@@ -1,0 +1,106 @@
+using SkiaSharp;
+
+namespace Marrowick.Playtest;
+
+/// <summary>Times the full shop at play, drawn by raster, against <see cref="ReferenceScene"/> in the same run.</summary>
+public static class Bench
+{
+    private const int Frames = 3600;
+    private const int Saves = 200;
+
+    private static readonly Viewport Window = new(540, 960);
+
+    public static Report Run()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height));
+        using var reference = new ReferenceScene(Window);
+        CompareEngine(surface.Canvas, reference);
+
+        using var game = new GameDriver();
+        game.Start();
+        game.Reach(Progress.Full);
+        var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepStocked(game));
+
+        var saves = new Timings(Saves);
+        var save = game.Scene.Require<SaveComponent>().GetCurrent()!;
+        for (int i = 0; i < Saves; i++)
+        {
+            // All of a save but the flush to the disk, whose time is the disk's.
+            saves.Measure(() => File.WriteAllBytes(game.SavePath, SerializerHelper.Serialize(save)));
+        }
+
+        foreach (string problem in game.Log.Problems.Distinct())
+        {
+            Console.Error.WriteLine(problem);
+        }
+
+        return new Report(
+            shop.Update.Median, shop.Draw.Median, shop.Frame.Percentile(99), shop.Bare.Median, shop.BytesPerFrame, saves.Median,
+            game.Log.Problems.Count);
+    }
+
+    private static void CompareEngine(SKCanvas canvas, ReferenceScene reference)
+    {
+        using var folder = new TemporaryFolder();
+        using var host = new HeadlessHost(new FileStore(folder.Path));
+        ReferenceScene.AddToStage();
+        var nodes = Measure(host.Stage, host.Frame, canvas, reference, between: static () => { });
+        Console.WriteLine(
+            $"The reference scene: {nodes.Frame.Median} ms and {nodes.BytesPerFrame} bytes as nodes, {nodes.Bare.Median} ms bare.");
+    }
+
+    private static void KeepStocked(GameDriver game)
+    {
+        foreach (var line in game.Scene.FirstWorld().Lines.GetChildren<ProductionLine>())
+        {
+            if (line.Producers.GetFirstChild()?.GetComponent<ProducerView>() is { supplementItemTransform.Active: true } view)
+            {
+                view.SupplementItem();
+            }
+        }
+    }
+
+    /// <summary>Runs the frames twice, to warm up and to count. Bare frames take turns with them, so both meet the same machine.</summary>
+    private static Pass Measure(Stage stage, Action runFrame, SKCanvas canvas, ReferenceScene reference, Action between)
+    {
+        Action draw = () => stage.Draw(canvas, Window), drawBare = () => reference.DrawBare(canvas);
+        Pass RunPass()
+        {
+            var pass = new Pass();
+            for (int i = 0; i < Frames; i++)
+            {
+                between();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                pass.Frame.Add(pass.Update.Measure(runFrame) + pass.Draw.Measure(draw));
+                pass.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (i % 4 == 0)
+                {
+                    pass.Bare.Measure(drawBare);
+                }
+            }
+
+            return pass;
+        }
+
+        RunPass();
+        return RunPass();
+    }
+
+    public sealed record Report(
+        double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, int Errors) : IReport;
+
+    private sealed class Pass
+    {
+        public Timings Update { get; } = new(Frames);
+
+        public Timings Draw { get; } = new(Frames);
+
+        public Timings Frame { get; } = new(Frames);
+
+        public Timings Bare { get; } = new(Frames);
+
+        public long Bytes { get; set; }
+
+        public long BytesPerFrame => Bytes / Frames;
+    }
+}
