@@ -1,0 +1,146 @@
+namespace Marrowick.Tests;
+
+public sealed class GuideTests : GameTest
+{
+    private const int StepCount = 7;
+
+    // What a new player taps, the windows first.
+    private static readonly string[] Targets =
+    [
+        $"{UISupperMarket.Key}/ES_GetBtn",
+        $"{UINewProducerUnlock.Key}/ES_GetBtn",
+        $"{UIShowCashier.Key}/ES_GetBtn",
+        $"{ProducerNodes.UnlockInfo}/ES_MoneyBtn",
+        $"{CounterNodes.UnlockPanel}/{CounterNodes.FreeButton}",
+        ProducerNodes.RestockButton,
+    ];
+
+    public GuideTests() => Driver.FrameTime = 0.1;
+
+    /// <summary>Each tap but the last, at once and after the shopper has had time to go as far as it can.</summary>
+    public static TheoryData<int, int> Interruptions
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            for (int step = 0; step < StepCount; step++)
+            {
+                data.Add(step, 0);
+                data.Add(step, 30);
+            }
+
+            return data;
+        }
+    }
+
+    private CashierCounterView Till => Scene.FirstCounterView()!;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void The_guide_ends_in_one_sale_however_long_the_player_waits_between_taps(int pause)
+    {
+        Start();
+        int taps = 0;
+        var payments = Driver.Record<AddMoneyCheckAchievementEvent>();
+        while (!Scene.Stats().hasGotSaleMoney)
+        {
+            if (TakeStep(unless: () => Scene.Stats().hasGotSaleMoney))
+            {
+                taps++;
+                Driver.TryRunUntil(() => Scene.Stats().hasGotSaleMoney, pause);
+            }
+        }
+
+        Assert.Single(payments);
+        Assert.NotNull(Till.beginnerGuideFingerView_GetMoney);
+        PlayToFirstTakings();
+        Assert.Null(Till.beginnerGuideFingerView_GetMoney);
+        Assert.Equal(payments[0].data, Scene.Wallet().Money);
+        Assert.InRange(taps, StepCount - 2, StepCount - 1);
+
+        Driver.RunUntil(() => payments.Count == 2);
+        Assert.NotNull(Till.beginnerGuideFingerView_GetMoney2);
+        Driver.Tap(Till.cashierBtnTransform);
+        Assert.Null(Till.beginnerGuideFingerView_GetMoney2);
+        Assert.Null(CustomerGuide.Current);
+    }
+
+    [Theory]
+    [MemberData(nameof(Interruptions))]
+    public void The_guide_completes_after_a_restart_at_any_step(int steps, int pause)
+    {
+        Start();
+        for (int step = 0; step < steps; step++)
+        {
+            TakeStep();
+        }
+
+        Driver.Run(pause);
+        Driver.Restart();
+        PlayToFirstTakings();
+        Driver.RunUntil(() => Scene.Crowd().childDict.Count > 0 && CustomerGuide.Current is null);
+    }
+
+    [Fact]
+    public void A_counter_opened_early_and_further_restocks_still_make_one_checkout_of_one_item()
+    {
+        Start();
+        Till.Counter.ShowUnlock();
+        while (!Scene.Stats().hasClickGetCashier || !Scene.Stats().hasUnlockFirstShelf)
+        {
+            TakeStep();
+        }
+
+        var guide = CustomerGuide.Current!;
+        var producer = Scene.FirstWorld().FindProducer(1)!;
+        while (!Scene.Stats().isOverGuide)
+        {
+            Assert.True(Till.dueCount + Till.GetQueueNowCount() <= 1 && guide.CustomerView.GetItemsCount() <= 1);
+            Assert.True(Driver.Stage.Time < 120);
+            Scene.Publish(new ProducerSupplementItemEvent(producer.shelf));
+            Scene.Publish(new CashierCounterUnlockEvent(Till.Counter));
+            if (guide.stage == GuideStage.AtShelf && producer.shelf.AllShelfSlotItemCount() == 0)
+            {
+                producer.Require<ProducerView>().SupplementItem();
+            }
+
+            Driver.Run(0.5);
+        }
+
+        Assert.Equal(1, guide.CustomerView.GetItemsCount());
+    }
+
+    private void PlayToFirstTakings()
+    {
+        for (int taps = 0; !Scene.Stats().hasGotMoney; taps++)
+        {
+            Assert.True(taps <= StepCount, "The guide goes round in circles.");
+            TakeStep();
+        }
+    }
+
+    /// <summary>Waits until the game offers the player something, and taps it.</summary>
+    private bool TakeStep(Func<bool>? unless = null)
+    {
+        Node? target = null;
+        for (int wait = 0; (target = NextTarget()) is null && unless?.Invoke() != true; wait++)
+        {
+            Assert.True(wait < 80, "The player has nothing to tap.");
+            Driver.Run(0.5);
+        }
+
+        if (target is null || unless?.Invoke() == true)
+        {
+            return false;
+        }
+
+        Driver.Tap(target);
+        Driver.Run(0.5);
+        return true;
+    }
+
+    private Node? NextTarget() => Targets.Append($"{UIOfflineRevenue.Key}/ES_NoThanksBtn").SelectMany(Driver.FindAll)
+        .Concat(Till.Counter.moneyCount > 0 ? [Till.cashierBtnTransform] : [])
+        .FirstOrDefault(node => node.GetComponentsInChildren<Button>().Any(button => button.IsLive) && Driver.CanTap(node));
+}

@@ -1,0 +1,245 @@
+namespace Marrowick.Tests;
+
+public sealed class ShoppingTests : ShopperTest
+{
+    private const string OneStopOfThree =
+        "TbCustomerConfig: { CustomerWantItemCountRange: [3, 3], CustomerMovePointCountRange: [1, 1], CustomerBaseCanCarryCount: 3 }";
+
+    [Fact]
+    public void No_more_shoppers_come_than_the_counters_can_queue_and_one_that_has_paid_makes_room_at_once()
+    {
+        OpenShop([50], "TbCustomerConfig: { CustomerNeedGenTime: 0.2 }");
+        Restock(1);
+        int places = Tables.TbCashierCounterConfig.QueueBaseLength;
+        Driver.Run(3);
+        Assert.Equal(places, Shoppers.Count);
+
+        Driver.RunUntil(() => Shoppers.Any(shopper => shopper.View.isPayOver));
+        Driver.Frame();
+        Assert.Equal(places + 1, Shoppers.Count);
+    }
+
+    [Fact]
+    public void A_shopper_that_finds_every_column_taken_is_turned_away_and_one_that_finds_no_goods_walks_out()
+    {
+        OpenShop([1], NoSpawns);
+        var first = Admit();
+        Assert.True(Admit().IsDisposed);
+
+        Driver.RunUntil(() => first.isWait);
+        Driver.RunUntil(() => first.IsDisposed);
+        Assert.Equal(0, Till.Counter.moneyCount);
+        AssertDeserted();
+    }
+
+    [Fact]
+    public void A_restock_wakes_a_waiting_shopper()
+    {
+        OpenShop([1], NoSpawns, "TbCustomerConfig: { CustomerWaitTimer: 1000 }");
+        var shopper = Admit();
+        Driver.RunUntil(() => shopper.isWait);
+
+        Restock(1);
+        Assert.Equal(1, shopper.GetItemsCount());
+    }
+
+    [Fact]
+    public void A_low_shelf_draws_the_shoppers_until_its_columns_are_taken_and_then_the_others_serve()
+    {
+        OpenShop([10, 10], NoSpawns, "TbProducer: { Defaults: { LimitCount: 2 } }");
+        Restock(2);
+
+        Assert.Equal([2, 2, 1], Enumerable.Range(0, 3).Select(_ => Admit().shelfSlot!.belongShelf.Producer.DocData.Id));
+    }
+
+    [Fact]
+    public void A_hot_sale_sends_shoppers_to_its_last_stocked_row_and_the_rest_anywhere()
+    {
+        OpenShop([1, 1, 1], NoSpawns);
+        Restock(1);
+        Restock(2);
+        var crowd = Scene.Crowd();
+        crowd.randomSlotList.AddRange(Enumerable.Range(1, 3).Select(id => Producer(id).shelf.childList[0]));
+        crowd.actionTimer.hasTimer = true;
+
+        Assert.Equal([2, 1, 3], Enumerable.Range(0, 3).Select(_ => Admit().shelfSlot!.belongShelf.Producer.DocData.Id));
+    }
+
+    [Fact]
+    public void A_shelf_that_grows_between_two_takes_leaves_the_shopper_to_pay_for_what_it_holds()
+    {
+        OpenShop([5, 1], NoSpawns, OneStopOfThree);
+        var shopper = SendTo(1);
+        Driver.RunUntil(() => shopper.GetItemsCount() == 1);
+
+        Producer(1).AddRows(1);
+        Driver.RunUntil(() => shopper.IsDisposed);
+        Assert.Equal(1, Till.Counter.moneyCount);
+        AssertDeserted();
+    }
+
+    [Fact]
+    public void A_shelf_releases_only_the_columns_that_its_present_visitors_hold()
+    {
+        OpenShop([5, 1], NoSpawns);
+        var shopper = SendTo(2);
+        Producer(1).shelf.childList[0].Require<ShelfSlotView>().customer = shopper.Customer;
+
+        Producer(1).AddRows(1);
+        Assert.True(Producer(2).shelf.colSlotReserveDic[0]);
+        Assert.NotNull(shopper.shelfSlot);
+    }
+
+    [Theory]
+    [InlineData("on the way in")]
+    [InlineData("on the way to pay")]
+    [InlineData("at the till")]
+    public void An_error_ends_the_visit_and_gives_back_its_places(string when)
+    {
+        OpenShop([1], NoSpawns);
+        Restock(1);
+        var shopper = Admit();
+        if (when == "at the till")
+        {
+            Driver.RunUntil(() => Till.isCashier);
+            shopper.itemList[0].configId = -1;
+        }
+        else
+        {
+            Spawner.routeDic.Remove(when == "on the way in" ? RoutePoint.Entrance : RoutePoint.FirstShelf);
+        }
+
+        Driver.RunUntil(() => shopper.IsDisposed);
+        AssertLogged("Exception");
+        AssertDeserted();
+    }
+
+    [Theory]
+    [InlineData(Prop.Basket, FigureSlots.BasketPrefix)]
+    [InlineData(Prop.Cart, FigureSlots.CartPrefix)]
+    public void A_prop_carries_the_goods_and_ends_with_the_visit_and_the_figure_comes_back_clean(int kind, string slots)
+    {
+        OpenShop([1], NoSpawns);
+        Restock(1);
+        var props = Scene.Require<PropComponent>();
+        props.Require<PropComponentView>().GenProp(kind).Coroutine();
+        var prop = props.RequireChild<Prop>();
+        var shopper = Admit();
+        var (figure, skeleton) = (shopper.templateObjTransform, shopper.Skeleton.skeletonAnimation!);
+        int bareHanded = shopper.canCarryCount;
+
+        Driver.RunUntil(() => shopper.isDue);
+        Assert.Equal(bareHanded + prop.DocData.CanCarryCount - 1, shopper.canCarryCount);
+        Assert.Equal("art/goods/apple", skeleton.GetAttachment(slots + 1)?.Name);
+        Driver.RunUntil(() => shopper.IsDisposed);
+        Assert.True(prop.IsDisposed);
+
+        for (int tries = 0; (shopper = Admit()).templateObjTransform != figure; tries++)
+        {
+            Assert.True(tries < 100);
+            shopper.GoDispose();
+        }
+
+        Assert.All([FigureSlots.Basket, FigureSlots.LeftBag, slots + 1], slot => Assert.Null(skeleton.GetAttachment(slot)));
+        Assert.Equal(WorldLayers.Walkers, figure.GetComponentInChildren<SortingGroup>()!.SortingLayer);
+        Assert.Empty(figure.Require(FigureNodes.Prop).Children.Concat(shopper.itemPlacePoint.Children));
+    }
+
+    [Fact]
+    public void A_thief_is_caught_once_and_the_next_can_be_caught_again()
+    {
+        OpenShop([1], NoSpawns);
+        for (int thieves = 0; thieves < 2; thieves++)
+        {
+            var thief = Scene.Require<ThiefComponent>().AddChild<Customer, PeopleType>(PeopleType.Thief).AddComponent<CustomerView>();
+            thief.Load(Spawner.customerEnterPoint).Coroutine();
+            thief.RefreshThiefGuide();
+            Assert.Equal(thieves == 0, thief.beginnerGuideFingerView_Thief is not null);
+            Assert.True(thief.Skeleton.skeletonAnimation!.IsLive);
+
+            Driver.Tap(thief.catchButton!.Node);
+            Assert.True(thief is { isCatch: true, catchButton.IsLive: false, beginnerGuideFingerView_Thief: null });
+            thief.GoDispose();
+            Driver.Restart();
+        }
+    }
+
+    [Fact]
+    public void A_busy_shop_runs_on_with_nobody_stuck_and_nothing_piling_up()
+    {
+        Start();
+        Driver.Reach(Progress.Full);
+        Driver.FrameTime = 0.2;
+        var arrivals = new Dictionary<Customer, double>();
+        var sizes = new List<(int Entities, int Nodes)>();
+        for (int round = 0; round < 3; round++)
+        {
+            Spawner.Start();
+            for (int second = 0; second < 400; second++)
+            {
+                KeepShop(collect: second % 10 == 0);
+                Driver.Run(1);
+                Assert.All(Shoppers, shopper => Assert.True(arrivals.TryAdd(shopper, Driver.Stage.Time) || Driver.Stage.Time - arrivals[shopper] < 150));
+            }
+
+            Spawner.isStart = false;
+            Driver.RunUntil(() => Shoppers.Count == 0, timeout: 150);
+            Driver.Run(2);
+            AssertDeserted();
+            sizes.Add(Leftovers());
+        }
+
+        Assert.True(arrivals.Count > 200, $"Only {arrivals.Count} shoppers came.");
+        Assert.All(sizes, size => Assert.Equal((0, 0), size));
+    }
+
+    /// <summary>Stocks a shelf and lets shoppers in until one goes there.</summary>
+    private CustomerView SendTo(int producerId)
+    {
+        Restock(producerId);
+        var shopper = Admit();
+        while (shopper.shelfSlot!.belongShelf != Producer(producerId).shelf)
+        {
+            shopper.GoDispose();
+            shopper = Admit();
+        }
+
+        return shopper;
+    }
+
+    private void KeepShop(bool collect)
+    {
+        foreach (var producer in World.Lines.GetUnlockProducers())
+        {
+            if (producer.Require<ProducerView>() is { supplementItemTransform.Active: true } view)
+            {
+                view.SupplementItem();
+            }
+        }
+
+        foreach (var counter in Scene.CounterViews()!.cashierCounterViewDict.Values.Where(_ => collect))
+        {
+            counter.ClearMoneyAndCount();
+        }
+    }
+
+    /// <summary>The goods, props and bags that stand nowhere, and the shoppers' objects that are not back in their pools.</summary>
+    private (int Entities, int Nodes) Leftovers()
+    {
+        var props = Scene.Require<PropComponent>();
+        int entities = Root.Instance.AllEntities.Values.Count(entity => entity switch
+        {
+            Item => entity.Parent is not (ShelfSlotView or CustomerView),
+            Prop prop => !props.propList.Contains(prop) && !props.propList2.Contains(prop),
+            _ => entity is ShopBag or Customer { type: PeopleType.Customer },
+        });
+        string[] names =
+        [
+            FigureAssets.Shopper(1), Tables.TbCashierCounterConfig.ShopBagTemplatePath, SceneObjectPoolPath.Money,
+            SceneObjectPoolPath.FlyMoneyText, SceneObjectPoolPath.MoneyParticle1, SceneObjectPoolPath.MoneyParticle4,
+        ];
+        int nodes = Driver.Stage.Root.GetComponentsInChildren<PooledBehaviour>()
+            .Count(pooled => !pooled.IsPooled && names.Contains(pooled.PoolTemplatePath));
+        return (entities, nodes);
+    }
+}
