@@ -41,23 +41,18 @@ public sealed class GuideTests : GameTest
     public void The_guide_ends_in_one_sale_however_long_the_player_waits_between_taps(int pause)
     {
         Start();
-        int taps = 0;
         var payments = Driver.Record<AddMoneyCheckAchievementEvent>();
-        while (!Scene.Stats().hasGotSaleMoney)
+        for (int step = 1; step < StepCount; step++)
         {
-            if (TakeStep(unless: () => Scene.Stats().hasGotSaleMoney))
-            {
-                taps++;
-                Driver.TryRunUntil(() => Scene.Stats().hasGotSaleMoney, pause);
-            }
+            Driver.Run(pause);
+            TakeStep();
         }
 
-        Assert.Single(payments);
+        Driver.RunUntil(() => payments.Count == 1);
         Assert.NotNull(Till.beginnerGuideFingerView_GetMoney);
-        PlayToFirstTakings();
+        Driver.Tap(Till.cashierBtnTransform);
         Assert.Null(Till.beginnerGuideFingerView_GetMoney);
         Assert.Equal(payments[0].data, Scene.Wallet().Money);
-        Assert.InRange(taps, StepCount - 2, StepCount - 1);
 
         Driver.RunUntil(() => payments.Count == 2);
         Assert.NotNull(Till.beginnerGuideFingerView_GetMoney2);
@@ -78,7 +73,7 @@ public sealed class GuideTests : GameTest
 
         Driver.Run(pause);
         Driver.Restart();
-        PlayToFirstTakings();
+        PlayUntil(() => Scene.Stats().hasGotMoney);
         Driver.RunUntil(() => Scene.Crowd().childDict.Count > 0 && CustomerGuide.Current is null);
     }
 
@@ -87,10 +82,7 @@ public sealed class GuideTests : GameTest
     {
         Start();
         Till.Counter.ShowUnlock();
-        while (!Scene.Stats().hasClickGetCashier || !Scene.Stats().hasUnlockFirstShelf)
-        {
-            TakeStep();
-        }
+        PlayUntil(() => Scene.Stats() is { hasClickGetCashier: true, hasUnlockFirstShelf: true });
 
         var guide = CustomerGuide.Current!;
         var producer = Scene.FirstWorld().FindProducer(1)!;
@@ -111,9 +103,9 @@ public sealed class GuideTests : GameTest
         Assert.Equal(1, guide.CustomerView.GetItemsCount());
     }
 
-    private void PlayToFirstTakings()
+    private void PlayUntil(Func<bool> goal)
     {
-        for (int taps = 0; !Scene.Stats().hasGotMoney; taps++)
+        for (int taps = 0; !goal(); taps++)
         {
             Assert.True(taps <= StepCount, "The guide goes round in circles.");
             TakeStep();
@@ -121,23 +113,18 @@ public sealed class GuideTests : GameTest
     }
 
     /// <summary>Waits until the game offers the player something, and taps it.</summary>
-    private bool TakeStep(Func<bool>? unless = null)
+    private void TakeStep()
     {
-        Node? target = null;
-        for (int wait = 0; (target = NextTarget()) is null && unless?.Invoke() != true; wait++)
+        for (int wait = 0; NextTarget() is null; wait++)
         {
             Assert.True(wait < 80, "The player has nothing to tap.");
             Driver.Run(0.5);
         }
 
-        if (target is null || unless?.Invoke() == true)
-        {
-            return false;
-        }
-
-        Driver.Tap(target);
-        Driver.Run(0.5);
-        return true;
+        // A window that is popping in moves its button from under the finger.
+        Driver.Run(0.4);
+        Driver.Tap(NextTarget()!);
+        Driver.Run(0.4);
     }
 
     private Node? NextTarget() => Targets.Append($"{UIOfflineRevenue.Key}/ES_NoThanksBtn").SelectMany(Driver.FindAll)

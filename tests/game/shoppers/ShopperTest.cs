@@ -1,12 +1,10 @@
 namespace Marrowick.Tests;
 
 /// <summary>Base of the tests of a shop that is past its guide.</summary>
-public abstract class ShopperTest : GameTest
+public abstract class ShopperTest : ModelTest
 {
     /// <summary>Nobody comes unless the test sends them, and those who come never pass a slot by.</summary>
     protected const string NoSpawns = "TbCustomerConfig: { CustomerNeedGenTime: 100000, CustomerProbabilityToCarry: 100 }";
-
-    protected World World => Scene.FirstWorld();
 
     protected CustomerComponentView Spawner => Scene.Crowd().Require<CustomerComponentView>();
 
@@ -29,8 +27,6 @@ public abstract class ShopperTest : GameTest
         Driver.FrameTime = 0.05;
     }
 
-    protected Producer Producer(int id) => World.FindProducer(id)!;
-
     /// <summary>Taps a producer's restock button, and waits for the last item.</summary>
     protected void Restock(int producerId)
     {
@@ -39,7 +35,7 @@ public abstract class ShopperTest : GameTest
         Driver.RunUntil(() => finished.Count > 0);
     }
 
-    /// <summary>Lets one shopper in. It is disposed already if it found no shelf.</summary>
+    /// <summary>Lets one shopper in. One that found no shelf is gone at once, and a disposed view stands for it.</summary>
     protected CustomerView Admit()
     {
         var arrivals = Driver.Record<CustomerGetShopPointEvent>();

@@ -146,22 +146,20 @@ public sealed class ShoppingTests : ShopperTest
     }
 
     [Fact]
-    public void A_thief_is_caught_once_and_the_next_can_be_caught_again()
+    public void A_caught_thief_loses_its_button_and_its_figure_comes_back_whole()
     {
         OpenShop([1], NoSpawns);
-        for (int thieves = 0; thieves < 2; thieves++)
-        {
-            var thief = Scene.Require<ThiefComponent>().AddChild<Customer, PeopleType>(PeopleType.Thief).AddComponent<CustomerView>();
-            thief.Load(Spawner.customerEnterPoint).Coroutine();
-            thief.RefreshThiefGuide();
-            Assert.Equal(thieves == 0, thief.beginnerGuideFingerView_Thief is not null);
-            Assert.True(thief.Skeleton.skeletonAnimation!.IsLive);
+        var thief = LoadThief();
+        var (button, skeleton) = (thief.catchButton!, thief.Skeleton.skeletonAnimation!);
+        Assert.NotNull(thief.beginnerGuideFingerView_Thief);
 
-            Driver.Tap(thief.catchButton!.Node);
-            Assert.True(thief is { isCatch: true, catchButton.IsLive: false, beginnerGuideFingerView_Thief: null });
-            thief.GoDispose();
-            Driver.Restart();
-        }
+        Driver.Tap(button.Node);
+        Assert.True(thief is { isCatch: true, beginnerGuideFingerView_Thief: null });
+        Assert.False(button.IsLive || skeleton.IsLive);
+
+        thief.GoDispose();
+        Assert.Null(LoadThief().beginnerGuideFingerView_Thief);
+        Assert.True(button.IsLive && skeleton.IsLive);
     }
 
     [Fact]
@@ -191,6 +189,14 @@ public sealed class ShoppingTests : ShopperTest
 
         Assert.True(arrivals.Count > 200, $"Only {arrivals.Count} shoppers came.");
         Assert.All(sizes, size => Assert.Equal((0, 0), size));
+    }
+
+    private CustomerView LoadThief()
+    {
+        var thief = Scene.Require<ThiefComponent>().AddChild<Customer, PeopleType>(PeopleType.Thief).AddComponent<CustomerView>();
+        thief.Load(Spawner.customerEnterPoint).Coroutine();
+        thief.RefreshThiefGuide();
+        return thief;
     }
 
     /// <summary>Stocks a shelf and lets shoppers in until one goes there.</summary>

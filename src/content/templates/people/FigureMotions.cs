@@ -68,13 +68,13 @@ internal static class FigureMotions
         [
             new(Push(Walk(front)).MoveY(Cart, 0, 1, 0, 1, 0), slots, Stride),
             new(
-                WalkAway(back).Turn(NearArm, -12).Turn(FarArm, 96).MoveX(Cart, -18).MoveY(Cart, 13, 14, 13, 14, 13),
+                WalkAway(back).Turn(NearArm, -12).Turn(FarArm, 96).MoveX(Cart, -18).MoveY(Cart, 3, 4, 3, 4, 3),
                 FromBehind(CartSlots),
                 Stride),
             new(Push(Stand(idle)), slots),
         ];
 
-        static AnimationClip Push(AnimationClip clip) => clip.Turn(FarArm, 82).Turn(NearArm, 62);
+        static AnimationClip Push(AnimationClip clip) => clip.Turn(FarArm, 108).Turn(NearArm, 62);
     }
 
     private static RigClip WithBags() => new(

@@ -54,7 +54,7 @@ internal static class FigureRig
     private static readonly Bone[] Bones =
     [
         new(Ground, null, 0, 0),
-        new(Cart, Ground, 70, -2),
+        new(Cart, Ground, 70, 9),
         new(Hips, Ground, 0, 20),
         new(NearLeg, Hips, 0, 0),
         new(FarLeg, Hips, 0, 0),

@@ -27,7 +27,7 @@ public static class MoneyEffects
             new ShowIncomeText(),
             TweenAnimation.Move(0, 52, 0.9f),
             TweenAnimation.Scale(0.4f, 1, 0.25f).Eased(Ease.OutBack),
-            TweenAnimation.Fade(1, 0, 0.3f).Delayed(0.6f)));
+            TweenAnimation.Fade(1, 0, 0.12f).Delayed(0.78f)));
 
     /// <summary>Where a coin lands on the takings.</summary>
     public static Node PaymentSparkle() => new("Sparkle", Sparkles(5, SpriteRenderer.DefaultPixelsPerUnit, size: 1));
