@@ -37,8 +37,9 @@ public sealed class Animator(params AnimationClip[] states) : Behaviour
     }
 
     /// <summary>Starts a state, by default the first, from its beginning.</summary>
-    public void Play(string? state = null) =>
-        Enter((state is null ? states[0] : Find(state)) ?? throw new KeyNotFoundException($"\"{Node}\" has no state \"{state}\"."));
+    public void Play(string? state = null) => Enter(state is null
+        ? states[0]
+        : Find(state) ?? throw new KeyNotFoundException($"\"{Node}\" has no state \"{state}\"."));
 
     /// <summary>Leaves the current state.</summary>
     public void Stop()

@@ -139,7 +139,8 @@ public sealed class Skeleton : Graphic
     private Matrix3x2 SlotToNode(int index, Vector2 scale, Span<Matrix3x2> pose)
     {
         var slot = Rig.Slots[index];
-        return Placement.Of(new Vector2(slot.X, slot.Y), slot.Rotation, scale * slot.Scale) * pose[Rig.SlotBones[index]] * RigToNode;
+        var onBone = Placement.Of(new Vector2(slot.X, slot.Y), slot.Rotation, scale * slot.Scale);
+        return onBone * pose[Rig.SlotBones[index]] * RigToNode;
     }
 
     private void Advance()

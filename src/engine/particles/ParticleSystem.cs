@@ -66,7 +66,8 @@ public sealed class ParticleSystem(params Sprite[] sprites) : Graphic
         get
         {
             float flight = (Speed.Max + Math.Abs(Gravity) * Lifetime.Max / 2) * Lifetime.Max;
-            return Rect.Around(Vector2.Zero, new Vector2(2 * (Radius.Max + flight + sprites[0].Size.Length() * Size.Max) / PixelsPerUnit));
+            float reach = Radius.Max + flight + sprites[0].Size.Length() * Size.Max;
+            return Rect.Around(Vector2.Zero, new Vector2(2 * reach / PixelsPerUnit));
         }
     }
 
@@ -126,7 +127,8 @@ public sealed class ParticleSystem(params Sprite[] sprites) : Graphic
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
         float distance = Pick(Radius, index, round, 3) + Pick(Speed, index, round, 4) * age * (1 - Drag * life / 2);
         var position = new Vector2(cos, sin) * distance - new Vector2(0, Gravity * age * age / 2);
-        float size = Pick(Size, index, round, 5) * Ease.OutQuad.At(Math.Min(1, Math.Min(life / PopShare, (1 - life) / ShrinkShare)));
+        float growth = Math.Min(1, Math.Min(life / PopShare, (1 - life) / ShrinkShare));
+        float size = Pick(Size, index, round, 5) * Ease.OutQuad.At(growth);
         var placement = Placement.Of(position, Pick(Spin, index, round, 6) * age, new Vector2(size));
         painter.DrawSprite(sprites[index % sprites.Length], placement * Matrix3x2.CreateScale(1 / PixelsPerUnit), Colour);
     }

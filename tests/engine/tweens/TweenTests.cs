@@ -46,7 +46,13 @@ public sealed class TweenTests : StageTest
         var tween = image.FillTo(0, 1).Eased(Ease.Linear).OnComplete(() => Assert.Fail("completed"));
         Host.Run(0.5);
 
-        Action stop = how switch { "kill" => tween.Kill, "kill all" => node.KillTweens, "pause" => tween.Pause, _ => node.Destroy };
+        Action stop = how switch
+        {
+            "kill" => tween.Kill,
+            "kill all" => node.KillTweens,
+            "pause" => tween.Pause,
+            _ => node.Destroy,
+        };
         stop();
         Host.Run(1);
         Assert.Equal(0.5f, image.FillAmount, 0.001f);

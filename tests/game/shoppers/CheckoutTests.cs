@@ -122,7 +122,8 @@ public sealed class CheckoutTests : ShopperTest
         }
 
         Assert.True(Driver.IsVisible(UIShowCashier.Key));
-        Assert.Equal((100, true, false), (Scene.Wallet().Money, second.cashierBtnTransform.Active, second.unlockTransform.Active));
+        Assert.Equal(100, Wallet.Money);
+        Assert.True(second is { cashierBtnTransform.Active: true, unlockTransform.Active: false });
         Assert.Equal(2 * Tables.TbCashierCounterConfig.QueueBaseLength, Spawner.GetCustomerMaxCount());
     }
 }

@@ -48,7 +48,7 @@ public abstract class ShopperTest : ModelTest
     {
         Assert.Empty(Scene.Crowd().GetChildren<Customer>().ToList());
         Assert.Empty(Shoppers);
-        Assert.All(World.Lines.GetUnlockProducers(), producer => Assert.DoesNotContain(true, producer.shelf.colSlotReserveDic.Values));
+        Assert.DoesNotContain(true, World.Lines.GetUnlockProducers().SelectMany(open => open.shelf.colSlotReserveDic.Values));
         Assert.All(
             Scene.CounterViews()!.cashierCounterViewDict.Values,
             counter => Assert.Equal((0, 0, false), (counter.dueCount, counter.GetQueueNowCount(), counter.isCashier)));

@@ -2,8 +2,12 @@ namespace Marrowick.Tests;
 
 public sealed class ShoppingTests : ShopperTest
 {
-    private const string OneStopOfThree =
-        "TbCustomerConfig: { CustomerWantItemCountRange: [3, 3], CustomerMovePointCountRange: [1, 1], CustomerBaseCanCarryCount: 3 }";
+    private const string OneStopOfThree = """
+        TbCustomerConfig:
+          CustomerWantItemCountRange: [3, 3]
+          CustomerMovePointCountRange: [1, 1]
+          CustomerBaseCanCarryCount: 3
+        """;
 
     [Fact]
     public void No_more_shoppers_come_than_the_counters_can_queue_and_one_that_has_paid_makes_room_at_once()
@@ -177,7 +181,8 @@ public sealed class ShoppingTests : ShopperTest
             {
                 KeepShop(collect: second % 10 == 0);
                 Driver.Run(1);
-                Assert.All(Shoppers, shopper => Assert.True(arrivals.TryAdd(shopper, Driver.Stage.Time) || Driver.Stage.Time - arrivals[shopper] < 150));
+                double now = Driver.Stage.Time;
+                Assert.All(Shoppers, shopper => Assert.True(arrivals.TryAdd(shopper, now) || now - arrivals[shopper] < 150));
             }
 
             Spawner.isStart = false;
@@ -229,7 +234,9 @@ public sealed class ShoppingTests : ShopperTest
         }
     }
 
-    /// <summary>The goods, props and bags that stand nowhere, and the shoppers' objects that are not back in their pools.</summary>
+    /// <summary>
+    /// The goods, props and bags that stand nowhere, and the shoppers' objects that are not back in their pools.
+    /// </summary>
     private (int Entities, int Nodes) Leftovers()
     {
         var props = Scene.Require<PropComponent>();

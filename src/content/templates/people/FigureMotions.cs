@@ -2,7 +2,9 @@ using static Marrowick.Content.FigureRig;
 
 namespace Marrowick.Content;
 
-/// <summary>The clips of the people of the shop: a walk or a stand for legs and body, and on top of it a way to hold the arms.</summary>
+/// <summary>
+/// The clips of the people of the shop: a walk or a stand for legs and body, and on top of it a way to hold the arms.
+/// </summary>
 internal static class FigureMotions
 {
     public const string ThiefRun = "run";
@@ -16,7 +18,8 @@ internal static class FigureMotions
 
     private static readonly string[] Legs = [FarLeg, NearLeg];
 
-    public static Rig Rig { get; } = With([.. EmptyHanded(), .. WithGoods(), .. WithBasket(), .. WithCart(), WithBags(), Run(), .. Staff()]);
+    public static Rig Rig { get; } =
+        With([.. EmptyHanded(), .. WithGoods(), .. WithBasket(), .. WithCart(), WithBags(), Run(), .. Staff()]);
 
     private static RigClip[] EmptyHanded()
     {
@@ -43,7 +46,8 @@ internal static class FigureMotions
             new(Hug(Stand(idle)).Turn(Armful, -1, 2, -1), slots),
         ];
 
-        static AnimationClip Hug(AnimationClip clip) => clip.Turn(FarArm, 70).Turn(NearArm, 62).MoveX(NearArm, 11).MoveY(NearArm, -5);
+        static AnimationClip Hug(AnimationClip clip) =>
+            clip.Turn(FarArm, 70).Turn(NearArm, 62).MoveX(NearArm, 11).MoveY(NearArm, -5);
     }
 
     private static RigClip[] WithBasket()
@@ -78,7 +82,8 @@ internal static class FigureMotions
     }
 
     private static RigClip WithBags() => new(
-        Walk(FigureClips.WalkWithBags).Turn(NearArm, -60).Turn(FarArm, 60).Turn(NearBag, 0, -9, 0, 7, 0).Turn(FarBag, 0, 9, 0, -7, 0),
+        Walk(FigureClips.WalkWithBags).Turn(NearArm, -60).Turn(FarArm, 60)
+            .Turn(NearBag, 0, -9, 0, 7, 0).Turn(FarBag, 0, 9, 0, -7, 0),
         [Shadow, Tail, .. Legs, Body, FigureSlots.LeftBag, FigureSlots.RightBag, FarArm, NearArm, Head],
         Stride);
 
@@ -100,10 +105,14 @@ internal static class FigureMotions
         ];
     }
 
-    /// <summary>Two steps. The legs stand side by side at the start and half-way, which is where a figure comes to rest.</summary>
+    /// <summary>
+    /// Two steps. The legs stand side by side at the start and half-way, which is where a figure comes to rest.
+    /// </summary>
     private static AnimationClip Walk(string name) => Bounce(name)
-        .MoveX(NearLeg, -7, 7, 7, -7, -7).Turn(NearLeg, 0, 22, 36, 14, 0, -14, -36, -34, 0).MoveY(NearLeg, 0, 3, 0, -2, 0, 2, 0, 3, 0)
-        .MoveX(FarLeg, 7, -7, -7, 7, 7).Turn(FarLeg, 0, -14, -36, -34, 0, 22, 36, 14, 0).MoveY(FarLeg, 0, 2, 0, 3, 0, 3, 0, -2, 0)
+        .MoveX(NearLeg, -7, 7, 7, -7, -7).Turn(NearLeg, 0, 22, 36, 14, 0, -14, -36, -34, 0)
+        .MoveY(NearLeg, 0, 3, 0, -2, 0, 2, 0, 3, 0)
+        .MoveX(FarLeg, 7, -7, -7, 7, 7).Turn(FarLeg, 0, -14, -36, -34, 0, 22, 36, 14, 0)
+        .MoveY(FarLeg, 0, 2, 0, 3, 0, 3, 0, -2, 0)
         .Turn(Head, 0, -4, 0, -4, 0).Turn(Tail, 0, 18, 0, 18, 0);
 
     private static AnimationClip WalkAway(string name) => Bounce(name)

@@ -36,7 +36,8 @@ internal static class FigureRig
     private const float CartScale = 0.88f;
 
     // Goods are listed in the order in which they are taken; the later ones lie behind.
-    private static readonly (float X, float Y, float Tilt)[] Tower = [(0, 0, -6), (15, 19, 10), (13, 41, -10), (17, 63, 8), (12, 85, -6)];
+    private static readonly (float X, float Y, float Tilt)[] Tower =
+        [(0, 0, -6), (15, 19, 10), (13, 41, -10), (17, 63, 8), (12, 85, -6)];
 
     private static readonly Slot[] InArms = Heap(FigureSlots.ArmsPrefix, Armful, 1.25f, Tower);
 
@@ -46,7 +47,10 @@ internal static class FigureRig
 
     private static readonly Slot[] InCart = Heap(
         FigureSlots.CartPrefix, Cart, 1.1f,
-        [(-12, 51, 14), (21, 51, -14), (4, 53, -4), (-5, 65, 10), (15, 66, -10), (30, 63, -26), (5, 78, 0), (23, 79, -14), (13, 92, 6)]);
+        [
+            (-12, 51, 14), (21, 51, -14), (4, 53, -4), (-5, 65, 10), (15, 66, -10), (30, 63, -26),
+            (5, 78, 0), (23, 79, -14), (13, 92, 6),
+        ]);
 
     private static readonly Slot[] InSack = Heap(
         FigureSlots.LootPrefix, Sack, 1.1f, [(-10, 25, 20), (-26, 16, 42), (-1, 36, -6), (-21, 38, 26)]);

@@ -18,8 +18,8 @@ public static class Figures
         new SpriteGhostTail { spawnDuration = 0.12f },
         WorldCanvas(
             WorldNodes.Canvas, order: 1,
-            BubbleButton(FigureNodes.CatchButton, Palette.Coral, 104, 52, ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52))
-                .At(0, 132).Pulsing()),
+            BubbleButton(FigureNodes.CatchButton, Palette.Coral, 104, 52)
+                .With(ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52)).At(0, 132).Pulsing()),
         new Node(WorldNodes.GuidePoint).At(0.9f, 3.7f));
 
     /// <summary>One after-image of the running thief.</summary>
@@ -45,12 +45,14 @@ public static class Figures
         Region(FigureAssets.BasketRegion, "props/basket-front"),
     ]);
 
-    private static Node Standing(string name, string animal, string clip) => new(name, new SortingGroup(), Dressed(clip, [animal]));
+    private static Node Standing(string name, string animal, string clip) =>
+        new(name, new SortingGroup(), Dressed(clip, [animal]));
 
     // A taken good comes to rest at twice the height of the place point.
     private static Node Visitor(string clip, string[] animals, Component? wardrobe = null) => new(
         "Visitor",
-        new Node(FigureNodes.Root, new SortingGroup { SortingLayer = WorldLayers.Walkers, SortingOrder = 1 }, Dressed(clip, animals), wardrobe),
+        new Node(FigureNodes.Root, new SortingGroup { SortingLayer = WorldLayers.Walkers, SortingOrder = 1 })
+            .With(Dressed(clip, animals), wardrobe),
         new Node(WorldNodes.ItemPlace).At(0, 0.45f),
         new Node(FigureNodes.Prop));
 
@@ -65,7 +67,8 @@ public static class Figures
     {
         (string Slot, string Picture)[] limbs =
         [
-            (FigureRig.Head, "head"), (FigureRig.HeadBack, "head-back"), (FigureRig.Body, "body"), (FigureRig.BodyBack, "body-back"),
+            (FigureRig.Head, "head"), (FigureRig.HeadBack, "head-back"),
+            (FigureRig.Body, "body"), (FigureRig.BodyBack, "body-back"),
             (FigureRig.Tail, "tail"), (FigureRig.TailBack, "tail"),
             (FigureRig.NearArm, "arm"), (FigureRig.FarArm, "arm"), (FigureRig.NearLeg, "leg"), (FigureRig.FarLeg, "leg"),
         ];

@@ -15,7 +15,8 @@ public static class CashierCounterQueuingAndCashierProcessSystem
 
     public static void LoadCashierProcess(this CashierCounterView self)
     {
-        var bar = self.cashierProgressTransform = self.templateObjTransform.Require($"{WorldNodes.Canvas}/{CounterNodes.Progress}");
+        var bar = self.templateObjTransform.Require(WorldNodes.Canvas).Require(CounterNodes.Progress);
+        self.cashierProgressTransform = bar;
         bar.Active = false;
         self.cashierProgressImage = bar.Require(CounterNodes.ProgressFill).RequireComponent<Image>();
         self.MoveToSharedCanvas(bar);
@@ -35,7 +36,8 @@ public static class CashierCounterQueuingAndCashierProcessSystem
     {
         self.isMoveQueue = true;
         var first = self.customerList[0];
-        await GameTaskHelper.WaitAll([.. self.customerList.Select((customer, i) => self.MoveAndChangeAnim(customer, self.transformQueue[i]))]);
+        await GameTaskHelper.WaitAll(
+            [.. self.customerList.Select((customer, i) => self.MoveAndChangeAnim(customer, self.transformQueue[i]))]);
         self.isMoveQueue = false;
         self.hasCustomer = !first.IsDisposed;
     }
@@ -88,7 +90,8 @@ public static class CashierCounterQueuingAndCashierProcessSystem
         self.bagProcess[0].Active = true;
     }
 
-    public static void CloseShopBag(this CashierCounterView self) => Array.ForEach(self.bagProcess, stage => stage.Active = false);
+    public static void CloseShopBag(this CashierCounterView self) =>
+        Array.ForEach(self.bagProcess, stage => stage.Active = false);
 
     /// <summary>Begins the next item, with the time that the cashier needs now.</summary>
     public static void ProcessOnce(this CashierCounterView self)
@@ -98,7 +101,8 @@ public static class CashierCounterQueuingAndCashierProcessSystem
         self.cashierActionCount++;
     }
 
-    public static float GetCashierNeedTime(this CashierCounterView self) => NumericalCalculationComponent.Instance.GetCashierNeedTime();
+    public static float GetCashierNeedTime(this CashierCounterView self) =>
+        NumericalCalculationComponent.Instance.GetCashierNeedTime();
 
     /// <summary>Fills the bar over an item's time, then hides it unless the next item has taken it over.</summary>
     public static async GameTask RefreshCashierProgress(this CashierCounterView self)
@@ -135,7 +139,9 @@ public static class CashierCounterQueuingAndCashierProcessSystem
         self.RefreshBag();
     }
 
-    /// <summary>Shows the bags as full as the goods paid for make them; the second comes out when the first is not enough.</summary>
+    /// <summary>
+    /// Shows the bags as full as the goods paid for make them; the second comes out when the first is not enough.
+    /// </summary>
     public static void RefreshBag(this CashierCounterView self)
     {
         int packed = Math.Min(self.saleItemCount, MostPacked);
@@ -154,7 +160,9 @@ public static class CashierCounterQueuingAndCashierProcessSystem
         }
     }
 
-    /// <summary>Hands the bags over, frees the till at once, and walks the shopper out. The first checkout ends the guide.</summary>
+    /// <summary>
+    /// Hands the bags over, frees the till at once, and walks the shopper out. The first checkout ends the guide.
+    /// </summary>
     public static async GameTask Finish(this CashierCounterView self)
     {
         var customer = self.customerList[0];

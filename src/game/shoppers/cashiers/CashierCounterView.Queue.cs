@@ -3,7 +3,8 @@ namespace MarrowickGames;
 // Who stands at a counter, and who is on the way to it.
 public static partial class CashierCounterViewSystem
 {
-    public static int GetQueueMaxLength(this CashierCounterView self) => NumericalCalculationComponent.Instance.GetCashierMaxQueueCount();
+    public static int GetQueueMaxLength(this CashierCounterView self) =>
+        NumericalCalculationComponent.Instance.GetCashierMaxQueueCount();
 
     public static int GetQueueNowCount(this CashierCounterView self) => self.customerList.Count;
 
@@ -16,7 +17,8 @@ public static partial class CashierCounterViewSystem
     public static void RemoveDueCount(this CashierCounterView? self) => self?.dueCount -= 1;
 
     /// <summary>The last place of the queue, where a shopper joins it.</summary>
-    public static Node? GetCashierCounterPoint(this CashierCounterView? self) => self?.transformQueue[self.GetQueueMaxLength() - 1];
+    public static Node? GetCashierCounterPoint(this CashierCounterView? self) =>
+        self?.transformQueue[self.GetQueueMaxLength() - 1];
 
     /// <summary>Lets a shopper join the queue and walk up to its place. A full queue takes nobody.</summary>
     public static void AddCustomerToQueue(this CashierCounterView self, CustomerView customer)
@@ -58,7 +60,9 @@ public static partial class CashierCounterViewSystem
         }
     }
 
-    /// <summary>Each counter has ten drawing orders: the goods on its desk, then the desk, then the places of its queue.</summary>
+    /// <summary>
+    /// Each counter has ten drawing orders: the goods on its desk, then the desk, then the places of its queue.
+    /// </summary>
     public static int GoodsOrder(this CashierCounterView self) => self.Counter.GetConfigId() * 10 - 1;
 
     /// <inheritdoc cref="GoodsOrder"/>
@@ -71,7 +75,8 @@ public static partial class CashierCounterViewSystem
         return Stage.Current.DeltaTime * (speedUp.alreadySpeedUp ? speedUp.speedUpMulValue : 1);
     }
 
-    public static void PlayAnim(this CashierCounterView self, string name) => self.GetComponent<SkeletonViewComponent>()?.PlayAnim(name);
+    public static void PlayAnim(this CashierCounterView self, string name) =>
+        self.GetComponent<SkeletonViewComponent>()?.PlayAnim(name);
 
     public static void SetAnimSpeed(this CashierCounterView self, float speed) =>
         self.GetComponent<SkeletonViewComponent>()?.SetAnimSpeed(speed);

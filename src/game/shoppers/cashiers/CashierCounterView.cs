@@ -90,7 +90,10 @@ public static partial class CashierCounterViewSystem
     private const string AdButtonPath = $"{CounterNodes.GrayGroup}/{CounterNodes.AdGroup}/{CounterNodes.AdButton}";
 
     private static readonly string[] PricePaths =
-        [$"{MoneyButtonPath}/{CounterNodes.MoneyValue}", $"{CounterNodes.GrayGroup}/{CounterNodes.GrayButton}/{CounterNodes.GrayValue}"];
+    [
+        $"{MoneyButtonPath}/{CounterNodes.MoneyValue}",
+        $"{CounterNodes.GrayGroup}/{CounterNodes.GrayButton}/{CounterNodes.GrayValue}",
+    ];
 
     public static async GameTask Load(this CashierCounterView self, Node parent)
     {
@@ -177,7 +180,8 @@ public static partial class CashierCounterViewSystem
 
     public static void RefreshGuideGetMoneyCashier(this CashierCounterView self) => self.RefreshFinger(
         ref self.beginnerGuideFingerView_GetMoney,
-        self.IsFirst() && self.Stats() is { hasGotSaleMoney: true, hasClickGetCashier: true, hasFinishCashier: true, hasGotMoney: false },
+        self.IsFirst()
+            && self.Stats() is { hasGotSaleMoney: true, hasClickGetCashier: true, hasFinishCashier: true, hasGotMoney: false },
         self.OpenLook().Require(WorldNodes.GuidePoint));
 
     public static void RefreshGuideGetMoneyCashierSecond(this CashierCounterView self) => self.RefreshFinger(

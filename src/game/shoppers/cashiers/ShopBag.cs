@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>The bag into which a cashier packs a shopper's goods. It is a child of that shopper's view, and ends with it.</summary>
+/// <summary>
+/// The bag into which a cashier packs a shopper's goods. It is a child of that shopper's view, and ends with it.
+/// </summary>
 public sealed class ShopBag : Entity, IAwake<string>
 {
     /// <summary>The logical name of its pooled object.</summary>

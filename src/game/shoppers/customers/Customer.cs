@@ -7,7 +7,9 @@ public enum PeopleType
     Thief = 1,
 }
 
-/// <summary>A shopper or a thief. Never saved. Disposing it ends its visit, at any step, and gives back all that it holds.</summary>
+/// <summary>
+/// A shopper or a thief. Never saved. Disposing it ends its visit, at any step, and gives back all that it holds.
+/// </summary>
 public sealed class Customer : Entity, IAwake<PeopleType>, IDestroy
 {
     /// <summary>No free place at a shelf was found for the first stop, so the visit ends early.</summary>
@@ -53,7 +55,7 @@ public static class CustomerSystem
         protected override void Destroy(Customer self)
         {
             self.prop?.Dispose();
-            self.GetParent<CustomerComponent>()?.childDict.Remove(self.Id);
+            self.GetParent<CustomerComponent>()?.GetComponent<CustomerComponentView>()?.RemoveChild(self.Id);
             self.GetParent<ThiefComponent>()?.GetComponent<ThiefComponentView>()?.haveThief = false;
         }
     }

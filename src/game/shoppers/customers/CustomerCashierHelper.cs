@@ -29,7 +29,8 @@ public static class CustomerCashierHelper
     public static async GameTask GetCashierCounter(CustomerView view) =>
         view.cashierCounterTransform = view.cashierView.GetCashierCounterPoint();
 
-    public static async GameTask GoCashierRoute(CustomerView view) => await view.MoveRoute(view.CurrentPointId, RoutePoint.CashierArea);
+    public static async GameTask GoCashierRoute(CustomerView view) =>
+        await view.MoveRoute(view.CurrentPointId, RoutePoint.CashierArea);
 
     public static async GameTask MoveToCashierCounter(CustomerView view)
     {

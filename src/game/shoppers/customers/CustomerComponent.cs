@@ -3,7 +3,9 @@ namespace MarrowickGames;
 /// <summary>A world's shoppers, and the hot sale that sends them to three rows. Never saved.</summary>
 public sealed class CustomerComponent : Entity, IAwake
 {
-    /// <summary>The shoppers that the spawner let in, by <see cref="Entity.Id"/>. The guide's shopper is not among them.</summary>
+    /// <summary>
+    /// The shoppers that the spawner let in, by <see cref="Entity.Id"/>. The guide's shopper is not among them.
+    /// </summary>
     public readonly Dictionary<long, Customer> childDict = [];
 
     /// <summary>The rows on hot sale, each by its first slot.</summary>

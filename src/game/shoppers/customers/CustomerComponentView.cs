@@ -1,6 +1,8 @@
 namespace MarrowickGames;
 
-/// <summary>The ends of the routes through the shop. Between them, 1 to 10 are the shelves of the producers with those ids.</summary>
+/// <summary>
+/// The ends of the routes through the shop. Between them, 1 to 10 are the shelves of the producers with those ids.
+/// </summary>
 public static class RoutePoint
 {
     public const int Entrance = 0;
@@ -84,7 +86,8 @@ public static class CustomerComponentViewSystem
     public static bool CanContinueGenCustomer(this CustomerComponentView self) =>
         self.NoPayOverCustomerCount() < self.GetCustomerMaxCount();
 
-    public static void RemoveChild(this CustomerComponentView self, long customerId) => self.Customers.childDict.Remove(customerId);
+    public static void RemoveChild(this CustomerComponentView self, long customerId) =>
+        self.Customers.childDict.Remove(customerId);
 
     /// <summary>Closes the shop and ends every visit.</summary>
     public static void Clear(this CustomerComponentView self)

@@ -67,7 +67,8 @@ public static partial class CustomerViewSystem
     public static void ClearItems(this CustomerView self) => self.ClearSlots(FigureSlots.GoodsPrefix);
 
     /// <summary>Shows the carried items' own objects again.</summary>
-    public static void ActiveItems(this CustomerView self) => self.itemList.ForEach(item => item.Require<ItemView>().SetItemActive(true));
+    public static void ActiveItems(this CustomerView self) =>
+        self.itemList.ForEach(item => item.Require<ItemView>().SetItemActive(true));
 
     public static int GetItemsCount(this CustomerView self) => self.itemList.Count;
 

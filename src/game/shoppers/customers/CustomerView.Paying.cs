@@ -30,7 +30,9 @@ public static partial class CustomerViewSystem
         Pools.Recycle(node);
     }
 
-    /// <summary>Throws a coin onto the counter's takings, which grow when it lands: at once, if the shopper's visit ends first.</summary>
+    /// <summary>
+    /// Throws a coin onto the counter's takings, which grow when it lands: at once, if the shopper's visit ends first.
+    /// </summary>
     public static async GameTask ShowIncomeMoney(this CustomerView self, double amount)
     {
         var counter = self.cashierView ?? throw new InvalidOperationException("the shopper is at no counter");

@@ -32,7 +32,8 @@ public static partial class CustomerViewSystem
     }
 
     /// <summary>Walks straight to a place of the world, at the speed that the visitor has now.</summary>
-    public static GameTask MoveTo(this CustomerView self, Vector3 target, bool isBack = false, GameCancellationToken? token = null) =>
+    public static GameTask MoveTo(
+        this CustomerView self, Vector3 target, bool isBack = false, GameCancellationToken? token = null) =>
         self.MoveToWithSpeed(target, NumericalCalculationComponent.Instance.GetCustomerSpeed(self.Customer), isBack, token);
 
     /// <param name="isBack">A shopper that is seen from behind faces the other way, as when it steps up to a shelf.</param>

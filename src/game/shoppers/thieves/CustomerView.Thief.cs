@@ -45,7 +45,8 @@ public static partial class CustomerViewSystem
 
     private static void LoadCatchButton(this CustomerView self)
     {
-        self.catchButton = self.templateObjTransform.Require($"{WorldNodes.Canvas}/{FigureNodes.CatchButton}").RequireComponent<Button>();
+        var canvas = self.templateObjTransform.Require(WorldNodes.Canvas);
+        self.catchButton = canvas.Require(FigureNodes.CatchButton).RequireComponent<Button>();
         self.catchButton.SetActive(true);
         self.catchButton.SetListener(self.Catch);
     }
