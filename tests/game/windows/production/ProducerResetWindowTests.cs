@@ -1,0 +1,73 @@
+namespace Marrowick.Tests;
+
+public class ProducerResetWindowTests : ProgressionWindowTest
+{
+    private const string Window = UIProducerReset.Key;
+
+    [Theory]
+    [InlineData(0, true, "E_GetButton")]
+    [InlineData(0, false, "E_GetButton")]
+    [InlineData(2, true, "E_AdButton")]
+    [InlineData(3, false, "E_GemButton")]
+    public void The_one_button_resets_once_for_the_multiplier_promised(int resets, bool hasAds, string button)
+    {
+        var producer = OpenAfter(resets, hasAds);
+        int price = button == "E_GemButton" ? Tables.TbProducerReset.Get(resets + 1).ResetCost : 0;
+        int gems = Wallet.Gem;
+        Assert.Equal([button], Buttons(Window));
+        Assert.Equal(
+            [$"Stage {resets} -MAX", $"Stage {resets}", $"Stage {resets + 1}", $"+ {100 << resets}%", $"+ {200 << resets}%"],
+            ((string[])["E_Title", "E_nowResetText", "E_nextResetText", "E_nowDescText", "E_nextDescText"])
+                .Select(label => Text($"{Window}/{label}")));
+
+        if (button == "E_AdButton")
+            TapAndWatch($"{Window}/{button}");
+        else
+            DoubleTap($"{Window}/{button}");
+        Driver.Run(Settling);
+
+        Assert.Equal((1, resets + 1, gems - price), (producer.Level, producer.ResetCount, Wallet.Gem));
+        Assert.Equal(2 << resets, NumericalCalculationComponent.Instance.GetProducerResetMulValue(producer));
+        Assert.False(Driver.IsVisible(Window) || Driver.IsVisible(ProducerNodes.UpgradeInfo));
+    }
+
+    [Fact]
+    public void The_gem_button_follows_the_gems_while_the_window_is_open()
+    {
+        OpenAfter(resets: 1, hasAds: false);
+        int price = Tables.TbProducerReset.Get(2).ResetCost;
+
+        Wallet.Gem = price - 1;
+        Assert.Equal(["E_GemGrayButton"], Buttons(Window));
+        Assert.Equal(AmountText.Gems(price), Driver.Text($"{Window}/E_GemGrayButton"));
+
+        Wallet.Gem++;
+        Assert.Equal(["E_GemButton"], Buttons(Window));
+    }
+
+    [Fact]
+    public void Leaving_the_advertisement_or_the_window_resets_nothing()
+    {
+        var producer = OpenAfter(resets: 1, hasAds: true);
+        Driver.AwaitAds();
+        TapAndSettle($"{Window}/E_AdButton");
+        Driver.LeaveAd();
+        Driver.Run(1);
+        TapAndSettle($"{Window}/ES_CloseBtn1");
+
+        Assert.Equal((1, true, false), (producer.ResetCount, producer.IsRequiredReset(), Driver.IsVisible(Window)));
+    }
+
+    private Producer OpenAfter(int resets, bool hasAds)
+    {
+        StartMidGame("TbCommonConfig: { UnitResetBottomNumber: 2 }");
+        if (!hasAds)
+            Ads.RemoveAllAds();
+        var producer = Producer(1);
+        producer.Require<WrapResetComponent>().reset = resets;
+        Driver.OpenUpgradePanel(producer);
+        Driver.Run(Settling);
+        TapAndSettle("E_RestButton");
+        return producer;
+    }
+}
