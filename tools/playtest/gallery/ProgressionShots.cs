@@ -66,5 +66,28 @@ internal static class ProgressionShots
         game.Tap($"{UIShowChosenItem.Key}/ES_GetBtn");
     }
 
+    /// <summary>Play with one supermarket shows none of these, so they are switched on by hand.</summary>
+    [Shot("world-widgets", Wait = 0.5)]
+    private static void WorldWidgets(GameDriver game)
+    {
+        var main = game.Scene.FindWindow<UIMain>()!.View;
+        main.ESPreWorldBtn.SetActive(true);
+        main.ESNextWorldBtn.SetActive(true);
+        main.ESNextNewWorldBtn.View.uiTransform.Active = true;
+        game.Scene.FirstWorld().Require<WorldView>().esWorldResetInfo!.View.uiTransform.Active = true;
+
+        var bar = main.ESWorldProgressBar;
+        bar.View.uiTransform.Active = true;
+        bar.View.ESProgressBar.SetFillAmount(0.4f);
+        bar.AddWidget<ESWorldProgressBarItem>(Pools.Fetch(bar.itemPath, bar.View.EG_ItemStartPoint).At(240, 0)).SetText(5);
+    }
+
+    [Shot("research-hint")]
+    private static void ResearchHint(GameDriver game)
+    {
+        game.Scene.Stats().hasClickedResearch = false;
+        game.Scene.FindWindow<UIMain>()!.Refresh();
+    }
+
     private static Producer Producer(GameDriver game, int id) => game.Scene.FirstWorld().FindProducer(id)!;
 }

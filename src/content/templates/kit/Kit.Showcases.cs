@@ -5,7 +5,8 @@ public static partial class Kit
 {
     /// <summary>A coloured card with a sunburst turning inside it.</summary>
     /// <param name="sunX">Where the sunburst stands, from the card's middle.</param>
-    public static Node Showcase(string name, Colour colour, float width, float height, float sunX, params INodeContent?[] content) => Banner(
+    public static Node Showcase(
+        string name, Colour colour, float width, float height, float sunX, params INodeContent?[] content) => Banner(
         name, colour, width, height,
         new Node("Light", new Clip(), Rays("Rays", height * 1.6f).Tinted(Colour.White.WithAlpha(0.6f)).At(sunX, 0)).Stretched(2))
         .With(content);

@@ -16,7 +16,8 @@ public static partial class Kit
 
     /// <summary>Running text on cream. What it emphasises is green, like a gain.</summary>
     public static Node Body(string name, string text, float width, int lines = 1, float size = 23) => TextBox(
-        name, width, lines, new Label(text, size) { Colour = Palette.Cocoa, EmphasisColour = Palette.Forest, Weight = FontWeight.Bold });
+        name, width, lines,
+        new Label(text, size) { Colour = Palette.Cocoa, EmphasisColour = Palette.Forest, Weight = FontWeight.Bold });
 
     /// <summary>Plain white: on dark pills and dots.</summary>
     public static Node Lettering(string name, string text, float size, float width) =>

@@ -15,7 +15,8 @@ internal static class DrawCard
     /// <summary>When the turning card is seen edge on.</summary>
     private const float HalfTurn = 0.25f;
 
-    private static readonly AnimationClip FaceDown = new AnimationClip(CardClips.FaceDown, 1.6f, loops: true).Turn("Bg", -1.5f, 1.5f, -1.5f);
+    private static readonly AnimationClip FaceDown =
+        new AnimationClip(CardClips.FaceDown, 1.6f, loops: true).Turn("Bg", -1.5f, 1.5f, -1.5f);
 
     private static readonly AnimationClip Opening = new AnimationClip(CardClips.Opening, 0.8f)
         .ScaleX("Bg", 1, (HalfTurn, 0, Ease.InQuad), (2 * HalfTurn, 1.15f, Ease.OutQuad), (0.8f, 1))
@@ -26,15 +27,18 @@ internal static class DrawCard
         .Hide(Back).Show(Front).Show(Item).MoveY(Item, -3, 3, -3);
 
     // The increase is printed on the front, which therefore shows without its face.
-    private static readonly AnimationClip SetAside = new AnimationClip(CardClips.SetAside, 1, loops: true).Show(Front).Hide(Face).Hide(Prompt);
+    private static readonly AnimationClip SetAside =
+        new AnimationClip(CardClips.SetAside, 1, loops: true).Show(Front).Hide(Face).Hide(Prompt);
 
     public static Node Build(string name)
     {
-        var back = Pressable(Picture("E_QuestionMarkButton", "cards/back", Caption("E_QuestionMark", "Tap!", 28, 120).At(0, -82)));
+        var back =
+            Pressable(Picture("E_QuestionMarkButton", "cards/back", Caption("E_QuestionMark", "Tap!", 28, 120).At(0, -82)));
         var front = Pressable(Widget(
             "E_ChosenBtn", Picture("Face", "cards/front"),
             Caption("E_ItemPriceIncreaseText", "", 36, 130).Tinted(Palette.Gold).At(0, -78)));
         var item = new Node("EG_ItemRoot", Icon("E_ItemImage", null, 64)).Scaled(1.7f).At(0, 14);
-        return Widget(name, Widget("Bg", back, front.Inactive(), item.Inactive()), new Animator(FaceDown, Opening, Open, SetAside));
+        return Widget(
+            name, Widget("Bg", back, front.Inactive(), item.Inactive()), new Animator(FaceDown, Opening, Open, SetAside));
     }
 }

@@ -33,7 +33,8 @@ internal static class DrawWindows
     private static Node Chosen() => Group(
         "EG_Chosen",
         new Node("EG_ChosenItemRoot").At(0, TableY + 126),
-        new Node("EG_OtherItemRoot", Enumerable.Range(0, CardCount - 1).Select(i => new Node("Slot").At((i - 1) * 164, TableY - 172))),
+        new Node(
+            "EG_OtherItemRoot", Enumerable.Range(0, CardCount - 1).Select(i => new Node("Slot").At((i - 1) * 164, TableY - 172))),
         Body("Hint", "Tap another open card to switch to it.", 510).FromBottom(188),
         AdBtn("ES_ProducerItemRechooseAdBtn", "One more", 280, 90).FromBottom(100, -124),
         GetBtn("ES_GetBtn", "Get", 232, 90).FromBottom(100, 148));

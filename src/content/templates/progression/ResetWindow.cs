@@ -21,7 +21,8 @@ internal static class ResetWindow
         return Window(Veil(), Panel(Board(
             "Bg", Palette.Teal, 840,
             TitlePlate("TitleBg", "E_Title", "", Palette.Teal, 400),
-            Illustration("EG_BigImage", "pictures/producer-reset").With(Icon("E_ResetIconImage", null, 104).At(214, 116).Rocking()),
+            Illustration("EG_BigImage", "pictures/producer-reset")
+                .With(Icon("E_ResetIconImage", null, 104).At(214, 116).Rocking()),
             Cell("Now", StageWidth, 140).FromTop(StagesY, -StageX),
             Heading("E_nowResetText", "", 28, StageWidth - 30).FromTop(StagesY - 30, -StageX),
             Body("E_nowDescText", "", StageWidth - 30, size: 38).FromTop(StagesY + 18, -StageX),
@@ -29,7 +30,8 @@ internal static class ResetWindow
             Banner("Next", Palette.Leaf, StageWidth - 4, 130).FromTop(StagesY - 3, StageX),
             Caption("E_nextResetText", "", 28, StageWidth - 30).FromTop(StagesY - 30, StageX),
             Caption("E_nextDescText", "", 38, StageWidth - 40).FromTop(StagesY + 18, StageX),
-            Body("E_DescText", "The machine and its shelf start afresh, and everything it makes <em>sells for far more</em>.", 510, 2)
+            Body(
+                "E_DescText", "The machine and its shelf start afresh, and everything it makes <em>sells for far more</em>.", 510, 2)
                 .FromTop(626),
             CloseBtn1("ES_CloseBtn1"))
             .With(buttons.Select(button => button.FromBottom(102)))));

@@ -25,7 +25,8 @@ internal static class SettingsWindow
                 "Switches", 8,
                 Setting("E_MusicSettingToggle", "E_MusicText", "Music", "icons/music", Palette.Grape),
                 Setting("E_SoundSettingToggle", "E_SoundText", "Sounds", "icons/sound", Palette.Sky),
-                Setting("E_VibrationSettingToggle", "E_VibrationText", "Vibration", "icons/vibration", Palette.Gold)).FromTop(552),
+                Setting("E_VibrationSettingToggle", "E_VibrationText", "Vibration", "icons/vibration", Palette.Gold))
+                .FromTop(552),
             CloseBtn1("ES_CloseBtn")));
 
     // The row hangs on its switch, whose label the view looks for there.

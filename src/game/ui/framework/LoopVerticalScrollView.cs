@@ -226,7 +226,8 @@ public static class ScrollViewHelper
     }
 
     /// <summary>Empties the list and shows it from the top with that many new rows.</summary>
-    public static void RefillList<T>(this Entity owner, LoopVerticalScrollView list, [NotNull] ref Dictionary<int, T>? items, int count)
+    public static void RefillList<T>(
+        this Entity owner, LoopVerticalScrollView list, [NotNull] ref Dictionary<int, T>? items, int count)
         where T : Entity, new()
     {
         list.ClearCells();

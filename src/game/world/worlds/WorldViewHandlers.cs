@@ -30,7 +30,8 @@ internal sealed class WorldResetEventWorldViewRefresh : AEvent<WorldResetEvent>
 [Event]
 internal sealed class MoneyRefreshEventWorldViewRefresh : AEvent<MoneyRefreshEvent>
 {
-    protected override async GameTask Run(EntityScene scene, MoneyRefreshEvent e) => scene.CurrentWorldView()?.esWorldResetInfo?.Refresh();
+    protected override async GameTask Run(EntityScene scene, MoneyRefreshEvent e) =>
+        scene.CurrentWorldView()?.esWorldResetInfo?.Refresh();
 }
 
 [Event]

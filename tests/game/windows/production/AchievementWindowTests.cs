@@ -24,7 +24,8 @@ public class AchievementWindowTests : ProgressionWindowTest
         TapAndSettle(OpenButton);
         Assert.Equal(goals.Select(goal => goal.DocData.Title), Texts("E_RewardName"));
         Assert.Equal(0.5f, Bars[2]);
-        Assert.Equal((2, 2, 3, 0), (Count("E_ProgressBarFull"), Count(Claim), Count("ES_GrayGetBtn_Achievement"), Count("E_Medal")));
+        Assert.Equal(
+            (2, 2, 3, 0), (Count("E_ProgressBarFull"), Count(Claim), Count("ES_GrayGetBtn_Achievement"), Count("E_Medal")));
 
         // Reopened, the rows lie on other cells than before.
         TapAndSettle($"{UIAchievement.Key}/ES_CloseBtn");

@@ -10,7 +10,7 @@ public class ItemReplacementTests : ProgressionWindowTest
     public void A_rare_item_on_the_shelf_replaces_for_free_even_when_it_is_sold_meanwhile()
     {
         StartMidGame("TbProducerConfig: { RareItemRandom: 100 }");
-        Driver.Tap(Producer(1).Require<ProducerView>().unlockedTransform.Parent!.Subtree().First(IsRestockButton));
+        Driver.Tap(Producer(1).Require<ProducerView>().supplementItemTransform);
         Driver.RunUntil(() => Driver.FindAll(ItemNodes.RareButton).Any(Driver.CanTap), 10);
         Driver.Tap(ItemNodes.RareButton);
         var item = Scene.FindWindow<UIReplaceItem>()!.data!;
@@ -24,8 +24,6 @@ public class ItemReplacementTests : ProgressionWindowTest
 
         Assert.Equal((item.configId, 1, false), (ProductionList.itemId, ProductionList.replaceTimes, Driver.IsVisible(Window)));
         Assert.Equal(1.2, item.OnSale() / price, tolerance: 0.01);
-
-        static bool IsRestockButton(Node node) => node.Name == ProducerNodes.RestockButton;
     }
 
     [Theory]

@@ -34,12 +34,14 @@ public abstract class ProgressionWindowTest : BonusTest
     }
 
     /// <summary>The texts of the visible labels that a path leads to.</summary>
-    protected string[] Texts(string path) => [.. Driver.FindAll(path).Select(node => node.GetComponentInChildren<Label>()!.Text!)];
+    protected string[] Texts(string path) =>
+        [.. Driver.FindAll(path).Select(node => node.GetComponentInChildren<Label>()!.Text!)];
 
     /// <summary>The names of the visible buttons under a node, without the cross.</summary>
     protected string[] Buttons(string path) =>
     [
         .. Driver.Find(path).GetComponentsInChildren<Button>()
-            .Where(button => button.Node is { ActiveInHierarchy: true, Name: not "E_CloseButton" }).Select(button => button.Node.Name),
+            .Where(button => button.Node is { ActiveInHierarchy: true, Name: not "E_CloseButton" })
+            .Select(button => button.Node.Name),
     ];
 }

@@ -152,7 +152,8 @@ public class ResearchWindowTests : ProgressionWindowTest
         var item = Offered[0];
         var gate = World.Research.addOptionFeatureComponent;
 
-        foreach (var (isOpen, money, isShown) in ((bool, double, bool)[])[(false, 0, false), (true, item.DocData.Cost, false), (true, 0, true)])
+        (bool, double, bool)[] cases = [(false, 0, false), (true, item.DocData.Cost, false), (true, 0, true)];
+        foreach (var (isOpen, money, isShown) in cases)
         {
             (gate.active, Wallet.Money) = (isOpen, money);
             offer.ShowWindow();
@@ -162,7 +163,8 @@ public class ResearchWindowTests : ProgressionWindowTest
         Assert.Equal(["E_AdButton"], Buttons("Offer"));
         TapAndWatch("Offer/E_AdButton");
         Assert.True(item.IsMax());
-        Assert.Single(AnalyticsSink.Instance.Events(), id => id.Contains($"{Tables.TbDesignEventConfig.ResearchAd}:{item.configId}"));
+        Assert.Single(
+            AnalyticsSink.Instance.Events(), id => id.Contains($"{Tables.TbDesignEventConfig.ResearchAd}:{item.configId}"));
 
         offer.Refresh();
         var cell = offer.View.Scroll_ItemResearchInfo;

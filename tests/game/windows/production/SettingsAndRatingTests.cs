@@ -4,7 +4,8 @@ public class SettingsAndRatingTests : ProgressionWindowTest
 {
     private static readonly string[] Switches = ["E_MusicSettingToggle", "E_SoundSettingToggle", "E_VibrationSettingToggle"];
 
-    private bool IsMusicPlaying => Scene.Require<AudioViewComponent>().BGMSceneObject?.RequireComponent<SoundSource>().IsPlaying ?? false;
+    private bool IsMusicPlaying =>
+        Scene.Require<AudioViewComponent>().BGMSceneObject?.RequireComponent<SoundSource>().IsPlaying ?? false;
 
     [Theory]
     [InlineData(0)]

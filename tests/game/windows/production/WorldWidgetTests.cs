@@ -10,13 +10,15 @@ public class WorldWidgetTests : ProgressionWindowTest
     public void The_buttons_lead_through_two_worlds_and_never_into_a_locked_one()
     {
         StartMidGame(TestTables.TwoWorlds);
+        var second = Scene.Worlds().GetCurrentNext()!;
+        second.Research.featureComponent.active = second.Achievements.Require<WrapFeatureComponent>().active = false;
         AssertIn(1);
         Complete();
         AssertIn(1, New);
 
         DoubleTap(New);
         AssertIn(2, Back);
-        Assert.True(Scene.CurrentWorld().IsUnlock() && !World.isShow);
+        Assert.True(second.IsUnlock() && !World.isShow);
         Assert.False(Driver.IsVisible("E_ResearchButton") || Driver.IsVisible("E_AchievementButton"));
 
         Driver.Tap(Back);

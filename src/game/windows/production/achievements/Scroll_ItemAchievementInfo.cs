@@ -18,7 +18,8 @@ public sealed class Scroll_ItemAchievementInfo : ScrollItem, IDestroy
 /// <summary>The operations of <see cref="Scroll_ItemAchievementInfo"/>.</summary>
 public static class Scroll_ItemAchievementInfoSystem
 {
-    public static void RegisterUIEvent(this Scroll_ItemAchievementInfo self) => self.ESGetBtnAchievement.Button.SetListener(self.OnGet);
+    public static void RegisterUIEvent(this Scroll_ItemAchievementInfo self) =>
+        self.ESGetBtnAchievement.Button.SetListener(self.OnGet);
 
     public static void RefreshInScrollView(this Scroll_ItemAchievementInfo self, int index, List<Achievement> list)
     {

@@ -60,13 +60,16 @@ public static class ESProducerChooseItemSystem
 
     public static void Refresh(this ESProducerChooseItem self, ProduceChooseItemInfo info)
     {
-        self.View.E_ItemImage.Sprite = self.LoadAsset<Sprite>(TableConfigComponent.Instance.tables.TbItem.Get(info.itemId).SpritePath);
+        self.View.E_ItemImage.Sprite =
+            self.LoadAsset<Sprite>(TableConfigComponent.Instance.tables.TbItem.Get(info.itemId).SpritePath);
         self.WriteIncrease(info.itemPriceIncrease);
     }
 
-    public static void ShowAsChoosing(this ESProducerChooseItem self) => self.ShowSide(CardClips.FaceDown, showsIncrease: self.isOpened);
+    public static void ShowAsChoosing(this ESProducerChooseItem self) =>
+        self.ShowSide(CardClips.FaceDown, showsIncrease: self.isOpened);
 
-    public static void ShowAsAfterChoosing(this ESProducerChooseItem self) => self.ShowSide(CardClips.SetAside, showsIncrease: true);
+    public static void ShowAsAfterChoosing(this ESProducerChooseItem self) =>
+        self.ShowSide(CardClips.SetAside, showsIncrease: true);
 
     /// <summary>Opens the card. The producer takes its item at once; the popup follows when the card has turned.</summary>
     public static async GameTask OnQuestionMark(this ESProducerChooseItem self)

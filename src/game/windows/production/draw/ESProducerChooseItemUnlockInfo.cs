@@ -17,7 +17,8 @@ public sealed class ESProducerChooseItemUnlockInfoViewComponent : WidgetView
 /// <summary>The operations of <see cref="ESProducerChooseItemUnlockInfo"/>.</summary>
 public static class ESProducerChooseItemUnlockInfoSystem
 {
-    public static void RegisterUIEvent(this ESProducerChooseItemUnlockInfo self) => self.View.ESMoneyBtn.AddListener(self.OnMoney);
+    public static void RegisterUIEvent(this ESProducerChooseItemUnlockInfo self) =>
+        self.View.ESMoneyBtn.AddListener(self.OnMoney);
 
     public static void ShowWindow(this ESProducerChooseItemUnlockInfo self, Entity? contextData)
     {
@@ -41,7 +42,8 @@ public static class ESProducerChooseItemUnlockInfoSystem
             isNext ? EUIButtonGroupPattern.Money : EUIButtonGroupPattern.CanNotUnlock,
             moneyBtn: view.ESMoneyBtn, moneyGrayBtn: view.ESMoneyGrayBtn, canNotUnlockBtn: view.ESCanNotUnlockBtn);
         if (isNext)
-            UIButtonGroupHelper.SetMoneyBtnActive(view.ESMoneyBtn, view.ESMoneyGrayBtn, true, producer.GetUnlockCost().moneyValue);
+            UIButtonGroupHelper.SetMoneyBtnActive(
+                view.ESMoneyBtn, view.ESMoneyGrayBtn, true, producer.GetUnlockCost().moneyValue);
     }
 
     public static void OnMoney(this ESProducerChooseItemUnlockInfo self) => self.OpenWindow<UINewProducerChooseItem>();

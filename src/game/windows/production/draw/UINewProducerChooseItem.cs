@@ -69,7 +69,8 @@ public static class UINewProducerChooseItemSystem
     }
 
     /// <summary>Makes a face-down card for the producer on show.</summary>
-    public static ESProducerChooseItem LoadProducerItemForChoose(this UINewProducerChooseItem self, Node parent, ProduceChooseItemInfo info)
+    public static ESProducerChooseItem LoadProducerItemForChoose(
+        this UINewProducerChooseItem self, Node parent, ProduceChooseItemInfo info)
     {
         var card = self.AddWidget<ESProducerChooseItem>(Pools.Fetch(SceneObjectPoolPath.ESProducerChooseItePath, parent));
         card.RegisterUIEvent();
@@ -91,7 +92,9 @@ public static class UINewProducerChooseItemSystem
         }
     }
 
-    /// <summary>Puts the chosen card in the middle. The face-down ones beside it show the increases that are left to draw.</summary>
+    /// <summary>
+    /// Puts the chosen card in the middle. The face-down ones beside it show the increases that are left to draw.
+    /// </summary>
     public static void ShowAsAfterChoosing(this UINewProducerChooseItem self, ESProducerChooseItem chosen)
     {
         self.SetLayout(isChoosing: false);
@@ -110,7 +113,8 @@ public static class UINewProducerChooseItemSystem
     }
 
     /// <summary>Keeps the pointer from the other cards while one is being opened.</summary>
-    public static void SetButtonDisable(this UINewProducerChooseItem self, bool disable) => self.View.E_DisableChose.SetActive(disable);
+    public static void SetButtonDisable(this UINewProducerChooseItem self, bool disable) =>
+        self.View.E_DisableChose.SetActive(disable);
 
     /// <summary>Swaps an open card with the chosen one, and gives the producer its item.</summary>
     public static void ReplaceItem(this UINewProducerChooseItem self, ESProducerChooseItem card)
@@ -153,9 +157,10 @@ public static class UINewProducerChooseItemSystem
         return increase;
     }
 
-    private static float PeekIncrease(this UINewProducerChooseItem self, int index) => self.tempItemPriceIncreaseList is { Count: > 0 } left
-        ? left[Math.Min(index, left.Count - 1)]
-        : Tables.TbProducerConfig.ProducerChooseItemPriceIncreaseList.LastOrDefault();
+    private static float PeekIncrease(this UINewProducerChooseItem self, int index) =>
+        self.tempItemPriceIncreaseList is { Count: > 0 } left
+            ? left[Math.Min(index, left.Count - 1)]
+            : Tables.TbProducerConfig.ProducerChooseItemPriceIncreaseList.LastOrDefault();
 
     private static void SetLayout(this UINewProducerChooseItem self, bool isChoosing)
     {
@@ -183,7 +188,8 @@ internal sealed class UINewProducerChooseItemEventHandler() : UIEventHandler<UIN
 {
     protected override void RegisterUIEvent(UINewProducerChooseItem self) => self.RegisterUIEvent();
 
-    protected override GameTask ShowWindowAsync(UINewProducerChooseItem self, Entity? contextData) => self.ShowWindowAsync(contextData);
+    protected override GameTask ShowWindowAsync(UINewProducerChooseItem self, Entity? contextData) =>
+        self.ShowWindowAsync(contextData);
 
     protected override void HideWindow(UINewProducerChooseItem self) => self.HideWindow();
 }

@@ -54,5 +54,6 @@ internal sealed class UIRateEventHandler() : UIEventHandler<UIRate>(UIWindowType
 [Event]
 internal sealed class RateFeatureActivateEventUIRateShow : AEvent<RateFeatureActivateEvent>
 {
-    protected override GameTask Run(EntityScene scene, RateFeatureActivateEvent e) => scene.Windows().ShowWindowVoid(typeof(UIRate));
+    protected override GameTask Run(EntityScene scene, RateFeatureActivateEvent e) =>
+        scene.Windows().ShowWindowVoid(typeof(UIRate));
 }

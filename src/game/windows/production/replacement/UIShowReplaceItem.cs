@@ -35,10 +35,11 @@ public static class UIShowReplaceItemSystem
 
     public static void Refresh(this UIShowReplaceItem self)
     {
-        string picture = TableConfigComponent.Instance.tables.TbItem.Get(self.data.Require<ProductionListComponent>().itemId).SpritePath;
-        self.View.E_ItemImage.Sprite = self.Scene.Require<AssetKeyContainerComponent>().TryGetAsset(self.Id, picture, out Sprite? held)
-            ? held
-            : self.LoadAsset<Sprite>(picture);
+        string picture =
+            TableConfigComponent.Instance.tables.TbItem.Get(self.data.Require<ProductionListComponent>().itemId).SpritePath;
+        var assets = self.Scene.Require<AssetKeyContainerComponent>();
+        self.View.E_ItemImage.Sprite =
+            assets.TryGetAsset(self.Id, picture, out Sprite? held) ? held : self.LoadAsset<Sprite>(picture);
     }
 
     public static void OnClose(this UIShowReplaceItem self) => self.Hide();

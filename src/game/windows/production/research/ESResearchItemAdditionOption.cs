@@ -15,7 +15,8 @@ public sealed class ESResearchItemAdditionOptionViewComponent : WidgetView
 /// <summary>The operations of <see cref="ESResearchItemAdditionOption"/>.</summary>
 public static class ESResearchItemAdditionOptionSystem
 {
-    public static void RegisterUIEvent(this ESResearchItemAdditionOption self) => self.View.Scroll_ItemResearchInfo.RegisterUIEvent();
+    public static void RegisterUIEvent(this ESResearchItemAdditionOption self) =>
+        self.View.Scroll_ItemResearchInfo.RegisterUIEvent();
 
     public static void ShowWindow(this ESResearchItemAdditionOption self) => self.Refresh();
 
@@ -39,5 +40,6 @@ public static class ESResearchItemAdditionOptionSystem
         cell.RefreshAdPattern();
     }
 
-    private static bool IsOpen(this ESResearchItemAdditionOption self) => self.CurrentWorld().Research.addOptionFeatureComponent.active;
+    private static bool IsOpen(this ESResearchItemAdditionOption self) =>
+        self.CurrentWorld().Research.addOptionFeatureComponent.active;
 }

@@ -64,7 +64,8 @@ public static class Scroll_ItemResearchInfoSystem
     public static void OnAd(this Scroll_ItemResearchInfo self)
     {
         var research = self.research;
-        self.AdView().ShowRewarded(TableConfigComponent.Instance.tables.TbAdEventConfig.ResearchUpgradeReward, () => Grant(research));
+        self.AdView().ShowRewarded(
+            TableConfigComponent.Instance.tables.TbAdEventConfig.ResearchUpgradeReward, () => Grant(research));
     }
 
     public static void OnResearchUpgradeSuccess(ResearchItem research) =>
@@ -95,13 +96,14 @@ public static class Scroll_ItemResearchInfoSystem
         self.E_ResearchDesc.Text = row.Desc;
     }
 
-    private static void SetPattern(this Scroll_ItemResearchInfo self, EUIButtonGroupPattern pattern) => UIButtonGroupHelper.SetGroupPattern(
-        pattern,
-        moneyBtn: self.ESMoneyBtnResearchhInfo,
-        moneyGrayBtn: self.ESMoneyGrayBtnResearchInfo,
-        gemBtn: self.ESGemBtnResearchInfo,
-        gemGrayBtn: self.ESGemGrayBtnResearchInfo,
-        adBtn: self.ESAdBtnResearchInfo);
+    private static void SetPattern(this Scroll_ItemResearchInfo self, EUIButtonGroupPattern pattern) =>
+        UIButtonGroupHelper.SetGroupPattern(
+            pattern,
+            moneyBtn: self.ESMoneyBtnResearchhInfo,
+            moneyGrayBtn: self.ESMoneyGrayBtnResearchInfo,
+            gemBtn: self.ESGemBtnResearchInfo,
+            gemGrayBtn: self.ESGemGrayBtnResearchInfo,
+            adBtn: self.ESAdBtnResearchInfo);
 }
 
 internal sealed class Scroll_ItemResearchInfoDestroySystem : DestroySystem<Scroll_ItemResearchInfo>

@@ -80,7 +80,9 @@ public static class UIResearchSystem
     public static void RefreshAllMaxText(this UIResearch self) =>
         self.View.E_CompleteText.SetActive(self.world!.Research.IsAllResearchItemMax());
 
-    /// <summary>Follows a counted purchase, so a count of 0 means that the tenth was just made. The button stays until it is used.</summary>
+    /// <summary>
+    /// Follows a counted purchase, so a count of 0 means that the tenth was just made. The button stays until it is used.
+    /// </summary>
     public static void RefreshNumGift(this UIResearch self)
     {
         int count = self.FirstWorld().Research.researchCounterComponent.Counter.currentCount;

@@ -68,9 +68,11 @@ public static class UIProducerResetSystem
         var pattern = producer.CanReset() && producer.ResetCount == 0 ? EUIButtonGroupPattern.Get
             : self.Scene.Require<AdComponent>().IsAdEnable() ? EUIButtonGroupPattern.Ad
             : EUIButtonGroupPattern.Gem;
-        UIButtonGroupHelper.SetGroupPattern(pattern, view.ESGetBtn, gemBtn: view.ESGemBtn, gemGrayBtn: view.ESGemGrayBtn, adBtn: view.ESAdBtn);
+        UIButtonGroupHelper.SetGroupPattern(
+            pattern, view.ESGetBtn, gemBtn: view.ESGemBtn, gemGrayBtn: view.ESGemGrayBtn, adBtn: view.ESAdBtn);
         if (pattern == EUIButtonGroupPattern.Gem)
-            UIButtonGroupHelper.SetGemBtnActive(view.ESGemBtn, view.ESGemGrayBtn, producer.CanReset(), producer.GetResetCost().gemValue);
+            UIButtonGroupHelper.SetGemBtnActive(
+                view.ESGemBtn, view.ESGemGrayBtn, producer.CanReset(), producer.GetResetCost().gemValue);
     }
 
     public static void OnGet(this UIProducerReset self) => self.ResetAndClose(static producer => producer.Reset());
@@ -78,7 +80,8 @@ public static class UIProducerResetSystem
     public static void OnGem(this UIProducerReset self) => self.OnGet();
 
     public static void OnAd(this UIProducerReset self) => self.AdView().ShowRewarded(
-        TableConfigComponent.Instance.tables.TbAdEventConfig.ProducerResetReward, () => self.ResetAndClose(ProducerSystem.DoReset));
+        TableConfigComponent.Instance.tables.TbAdEventConfig.ProducerResetReward,
+        () => self.ResetAndClose(ProducerSystem.DoReset));
 
     public static void HideUpgrade3DView(this UIProducerReset self) => self.UpgradeControl()?.esProducerUpgradeInfo.HideWindow();
 
@@ -114,5 +117,6 @@ internal sealed class UIProducerResetEventHandler() : UIEventHandler<UIProducerR
 [Event]
 internal sealed class DiamondRefreshEventUIProducerResetRefresh : AEvent<GemRefreshEvent>
 {
-    protected override async GameTask Run(EntityScene scene, GemRefreshEvent e) => scene.FindWindow<UIProducerReset>()?.RefreshButton();
+    protected override async GameTask Run(EntityScene scene, GemRefreshEvent e) =>
+        scene.FindWindow<UIProducerReset>()?.RefreshButton();
 }

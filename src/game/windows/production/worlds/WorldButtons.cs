@@ -74,6 +74,8 @@ public static class ESNextNewWorldBtnSystem
 
     public static void Stop(this ESNextNewWorldBtn self)
     {
+        if (!self.isShow)
+            return;
         self.isShow = false;
         self.View.uiTransform.SetActive(false);
     }
@@ -101,7 +103,9 @@ public static class ESNextNewWorldBtnSystem
 
 internal static class WorldNavigation
 {
-    /// <summary>Hides the current world, makes another the current one, and shows that. Only the first world has a scene.</summary>
+    /// <summary>
+    /// Hides the current world, makes another the current one, and shows that. Only the first world has a scene.
+    /// </summary>
     public static void SwitchWorld(this Entity self, Action<WorldComponent> moveOn)
     {
         if (self.CurrentWorldView() is { } leaving)
