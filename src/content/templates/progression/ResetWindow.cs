@@ -22,7 +22,7 @@ internal static class ResetWindow
             "Bg", Palette.Teal, 840,
             TitlePlate("TitleBg", "E_Title", "", Palette.Teal, 400),
             Illustration("EG_BigImage", "pictures/producer-reset")
-                .With(Icon("E_ResetIconImage", null, 104).At(214, 116).Rocking()),
+                .With(Icon("E_ResetIconImage", null, 108).At(-192, 96).Rocking()),
             Cell("Now", StageWidth, 140).FromTop(StagesY, -StageX),
             Heading("E_nowResetText", "", 28, StageWidth - 30).FromTop(StagesY - 30, -StageX),
             Body("E_nowDescText", "", StageWidth - 30, size: 38).FromTop(StagesY + 18, -StageX),

@@ -124,7 +124,7 @@ internal static class MainScreen
         BottomButton(
             "E_ResearchButton", "icons/research", "Research", Palette.Sky,
             RedDot("E_ResearchRedDotImage", "E_ResearchRedDotText", "").Inactive()),
-        new Node(WorldNodes.GuidePoint).At(14, 22).Rotated(110)).Inactive();
+        new Node(WorldNodes.GuidePoint).At(-14, 30).Rotated(110)).Inactive();
 
     private static Node Awards() => Widget(
         "ES_AchievementBtn",
