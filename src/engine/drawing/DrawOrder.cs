@@ -52,9 +52,10 @@ internal sealed class DrawOrder
             AddGraphics(node, alpha, sortByY: true);
         }
 
+        var wanted = canvasesOnly ? Holdings.Canvases : Holdings.Canvases | Holdings.Graphics;
         foreach (var child in node.ChildList)
         {
-            if (child.Active)
+            if (child.Active && (child.Holds & wanted) != 0)
                 Visit(child, screenCamera, canvasesOnly, alpha);
         }
     }

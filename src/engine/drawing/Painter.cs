@@ -131,11 +131,14 @@ public sealed class Painter : IDisposable
         if (Rasterise(sprite, pixels) is not { } raster)
             return;
 
-        bool upright = toDevice is { M12: 0, M21: 0, M11: > 0, M22: > 0 };
+        // A tilt that moves no corner by half a pixel is not worth the filtering, which costs several times a plain copy.
+        bool upright = toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
         if (upright && Math.Abs(raster.Size.Width - pixels.X) < 1 && Math.Abs(raster.Size.Height - pixels.Y) < 1)
         {
-            SetMatrix(Matrix3x2.Identity);
-            canvas.DrawImage(raster.Image, MathF.Round(toDevice.M31), MathF.Round(toDevice.M32), PixelForPixel, Tinted(tint));
+            float facing = toDevice.M11 < 0 ? -1 : 1;
+            var corner = Vector2.Round(toDevice.Translation + new Vector2(toDevice.M21, toDevice.M12) / 2);
+            SetMatrix(Matrix3x2.CreateScale(facing, 1));
+            canvas.DrawImage(raster.Image, corner.X * facing, corner.Y, PixelForPixel, Tinted(tint));
         }
         else
         {

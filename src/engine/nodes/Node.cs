@@ -89,6 +89,9 @@ public sealed partial class Node : INodeContent
 
     internal LayoutGroup? LayoutGroup { get; private set; }
 
+    /// <summary>What the subtree holds or has held, so that a walk can pass over routes, anchors and the like.</summary>
+    internal Holdings Holds { get; private set; }
+
     public void SetAsFirstSibling() => SiblingIndex = 0;
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
@@ -157,6 +160,7 @@ public sealed partial class Node : INodeContent
             case LayoutGroup layoutGroup: LayoutGroup = layoutGroup; break;
         }
 
+        Hold(component switch { Canvas => Holdings.Canvases, Graphic => Holdings.Graphics, _ => Holdings.Nothing });
         component.Synchronise();
         return component;
     }
@@ -218,10 +222,17 @@ public sealed partial class Node : INodeContent
         Parent?.LayoutGroup?.Invalidate();
         Parent = parent;
         parent?.children.Add(this);
+        parent?.Hold(Holds);
         parent?.LayoutGroup?.Invalidate();
         InvalidateTransform();
         if (keepWorldPlacement)
             RestoreWorldPlacement(placement);
+    }
+
+    private void Hold(Holdings holdings)
+    {
+        for (var node = this; node is not null && (node.Holds & holdings) != holdings; node = node.Parent)
+            node.Holds |= holdings;
     }
 
     private void RefreshState(bool force = false)
@@ -247,6 +258,14 @@ public sealed partial class Node : INodeContent
         foreach (var child in children)
             child.InheritState(force);
     }
+}
+
+[Flags]
+internal enum Holdings : byte
+{
+    Nothing = 0,
+    Graphics = 1,
+    Canvases = 2,
 }
 
 /// <summary>How a subtree answers the pointer.</summary>
