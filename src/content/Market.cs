@@ -18,6 +18,8 @@ public static class Market
         AdWindows.Register(catalogue);
         StoreWindows.Register(catalogue);
         ProgressionTemplates.Register(catalogue);
+        PiggyBankWindows.Register(catalogue);
+        LuckyWheel.Register(catalogue);
 
         StartScene.Create(stage, catalogue.References);
     }

@@ -3,6 +3,36 @@ namespace Marrowick.Playtest;
 /// <summary>The gallery's pictures of the store, the piggy bank, the wheel and the break.</summary>
 internal static class StoreShots
 {
+    [Shot(UIPiggyBank.Key)]
+    private static void PiggyBank(GameDriver game) => OpenBank(game, deposits: 6);
+
+    [Shot(UIPiggyBank.Key + "-empty")]
+    private static void EmptyPiggyBank(GameDriver game) => OpenBank(game, deposits: 0);
+
+    [Shot(UIPiggyBank.Key + "-full")]
+    private static void FullPiggyBank(GameDriver game) => OpenBank(game, game.Tables.TbPiggyBankConfig.PiggyBankMaxCount);
+
+    [Shot(UILuckyTurntable.Key + "-won", Wait = 0.1)]
+    private static void SecondSpin(GameDriver game)
+    {
+        game.Scene.Require<TurntableComponent>().dailyTimes = game.Tables.TbTurntableConfig.DailyFreeTimes;
+        game.Scene.Stats().isStartTurntable = true;
+        game.Scene.OpenWindow<UILuckyTurntable>();
+        game.Scene.FindWindow<UILuckyTurntable>()!.StartTurn().Coroutine();
+        game.RunUntil(() => game.Scene.FindWindow<UILuckyTurntable>()!.curFlickerCount == 5);
+    }
+
+    /// <summary>The main screen with a profit boost running and the piggy bank full.</summary>
+    [Shot("shop-profit-boost")]
+    private static void ProfitBoost(GameDriver game)
+    {
+        game.Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().GetFirstChild()!.Purchase();
+        FillBank(game, game.Tables.TbPiggyBankConfig.PiggyBankMaxCount);
+    }
+
+    [Shot(UIReward.Key)]
+    private static void Reward(GameDriver game) => game.Scene.ShowRewardPopup().Coroutine();
+
     [Shot(UIRest.Key, Wait = 1.5)]
     private static void Break(GameDriver game)
     {
@@ -15,4 +45,14 @@ internal static class StoreShots
 
     [Shot(UIAdInterstitialTip.Key, Wait = 1)]
     private static void BreakTip(GameDriver game) => game.Scene.OpenWindow<UIAdInterstitialTip>();
+
+    private static void OpenBank(GameDriver game, int deposits) => game.Scene.OpenWindow<UIPiggyBank>(FillBank(game, deposits));
+
+    private static PiggyBankComponent FillBank(GameDriver game, int deposits)
+    {
+        var bank = game.Scene.Require<PiggyBankComponent>();
+        while (bank.saveTimes < deposits)
+            bank.Spawn();
+        return bank;
+    }
 }

@@ -22,7 +22,7 @@ internal static class MainScreen
         UIAssets.Panel,
         SettingBtn("ES_SettingBtn").Place(RightX, 45),
         NewLineButton().Place(136, 52),
-        ProfitBoostCountDown().Place(578, 47),
+        ProfitBoostCountDown().Place(582, 47),
         LeftGroup(),
         Group(
             "RightGroup",
@@ -66,8 +66,8 @@ internal static class MainScreen
 
     private static Node ProfitBoostCountDown() => Widget(
         "ES_TimeImgProfitBoostCountDown",
-        Pill("E_Bg", 112, 38, new Button(), Icon("icons/income", 42).At(-42, 2)),
-        TimeText("ES_TimeText", 19, 70, onArt: true).At(15, 0)).Inactive();
+        Pill("E_Bg", 122, 38, new Button(), Icon("icons/income", 40).At(-46, 2)),
+        TimeText("ES_TimeText", 19, 80, onArt: true).At(15, 0)).Inactive();
 
     private static Node DayClock() => new Node(
         "ES_OneDayClock",

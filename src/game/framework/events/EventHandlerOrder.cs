@@ -31,6 +31,11 @@ public static class EventHandlerOrder
             "GemRefreshEventProducerViewRefresh",
             "GemRefreshEventProductionLineViewRefresh",
         ],
+        ["GemTradeAdItemDailyTimesRefreshEvent"] =
+        [
+            "GemTradeAdItemDailyTimesRefreshEventUIInGameStore",
+            "GemTradeAdItemDailyTimesRefreshEventUIMainRefresh",
+        ],
         ["MoneyRefreshEvent"] =
         [
             "MoenyRefreshPropUnlockBtnRefresh",

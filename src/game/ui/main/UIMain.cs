@@ -36,6 +36,9 @@ public sealed class UIMainViewComponent : WindowView
     public Image E_LeftGroupImage => Element<Image>("Panel/LeftGroup");
 
     // The store, the piggy bank and the turntable
+    public ESStoreBtn ESStoreBtn => Widget<ESStoreBtn>("Panel/BottomGroup/ES_StoreBtn");
+    public ESNoAdBtn ESNoAdBtn => Widget<ESNoAdBtn>("Panel/LeftGroup/ES_NoAdBtn");
+    public ESStoreAdGem ESStoreAdGem => Widget<ESStoreAdGem>("Panel/ES_StoreAdGem");
     public ESTimeImg ESTimeImgProfitBoostCountDown => Widget<ESTimeImg>("Panel/ES_TimeImgProfitBoostCountDown");
     public Button E_PiggyBankButtonButton => Element<Button>("Panel/RightGroup2/ES_PiggyBank/E_Button");
     public ESProgressBar ESProgressBarPiggyBankMainUI => Widget<ESProgressBar>("Panel/RightGroup2/ES_PiggyBank/E_Button");
@@ -62,6 +65,9 @@ public static partial class UIMainSystem
         self.RegisterBoosts();
 
         // The store, the piggy bank and the turntable
+        self.RegisterStore();
+        view.E_PiggyBankButtonButton.Clicked += self.OnPiggyBank;
+        view.E_LuckyTurntableButtonButton.Clicked += self.OnTurnTable;
 
         // The guard
     }
@@ -76,6 +82,7 @@ public static partial class UIMainSystem
         self.ShowProgression();
 
         // The store
+        self.BindStore();
 
         // Boosts and flying objects; their saved timers resume last, so that their events find the widgets bound
         self.BindBoosts();
@@ -96,7 +103,7 @@ public static partial class UIMainSystem
 
         // The day clock
 
-        // The store and the turntable's finger
+        // The turntable's finger
         self.refreshLuckyTurnTableGuide();
     }
 
@@ -109,6 +116,7 @@ public static partial class UIMainSystem
         self.RefreshWorldProgress(needSetupItem: true);
 
         // The piggy bank and the turntable
+        self.RefreshPiggyBank();
         self.RefreshTurnTable();
 
         // The guard

@@ -8,4 +8,33 @@ public static partial class UIMainSystem
         self.Scene.Require<TurntableComponent>().Require<WrapFeatureComponent>().active);
 
     public static void refreshLuckyTurnTableGuide(this UIMain self) => self.Scene.Require<TurntableComponent>().RefreshGuide();
+
+    /// <summary>Like <see cref="RefreshTurnTable"/>, but hides the button when the day's spins are used up.</summary>
+    public static void RefreshTurntableBtn(this UIMain self)
+    {
+        var turntable = self.Scene.Require<TurntableComponent>();
+        self.View.E_LuckyTurntableButtonButton.SetActive(
+            turntable.dailyTimes < turntable.DailyMaxTimes && turntable.Require<WrapFeatureComponent>().active);
+    }
+
+    public static void OnTurnTable(this UIMain self)
+    {
+        self.Stats().hasClickedTurntable = true;
+        self.refreshLuckyTurnTableGuide();
+        self.OpenWindow<UILuckyTurntable>(self.Scene.Require<TurntableComponent>());
+    }
+}
+
+[Event]
+internal sealed class ResetDailyTimesEventUIMainRefresh : AEvent<TurntableResetDailyTimesEvent>
+{
+    protected override async GameTask Run(EntityScene scene, TurntableResetDailyTimesEvent e) =>
+        scene.FindWindow<UIMain>()?.RefreshTurntableBtn();
+}
+
+[Event]
+internal sealed class TurntableUnlockEventUIMainRefresh : AEvent<TurntableUnlockEvent>
+{
+    protected override async GameTask Run(EntityScene scene, TurntableUnlockEvent e) =>
+        scene.FindWindow<UIMain>()?.RefreshTurntableBtn();
 }

@@ -45,6 +45,10 @@ public static class ESCurrencyBarSystem
 
     /// <summary>Gems are never shown in the bar.</summary>
     public static void RefreshDiamond(this ESCurrencyBar self) => self.View.E_GemBgImage.SetActive(false);
+
+    public static void OnStoreToMoney(this ESCurrencyBar self) => UIInGameStoreSystemHelper.ToMoney(self);
+
+    public static void OnStoreToGem(this ESCurrencyBar self) => UIInGameStoreSystemHelper.ToGem(self);
 }
 
 /// <summary>The current world's income per second.</summary>

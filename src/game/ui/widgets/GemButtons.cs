@@ -37,6 +37,11 @@ public sealed class ESGemGrayBtnViewComponent : WidgetView
 /// <summary>The operations of <see cref="ESGemGrayBtn"/>.</summary>
 public static class ESGemGrayBtnSystem
 {
+    /// <summary>Makes the button lead to the store.</summary>
+    public static void RegisterUIEvent(this ESGemGrayBtn self) => self.AddListener(self.OnGemGray);
+
+    public static void OnGemGray(this ESGemGrayBtn self) => self.OpenWindow<UIInGameStore>();
+
     public static void SetText(this ESGemGrayBtn self, double value) =>
         self.View.E_GemGrayValueRichText.Text = AmountText.Gems(value);
 }
