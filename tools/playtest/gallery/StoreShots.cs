@@ -26,7 +26,7 @@ internal static class StoreShots
     [Shot("shop-profit-boost")]
     private static void ProfitBoost(GameDriver game)
     {
-        game.Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().GetFirstChild()!.Purchase();
+        game.Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().RequireChild<ProfitBoostPurchaseItem>().Purchase();
         FillBank(game, game.Tables.TbPiggyBankConfig.PiggyBankMaxCount);
     }
 

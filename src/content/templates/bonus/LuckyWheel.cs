@@ -35,8 +35,8 @@ public static class LuckyWheel
         slots[^1].With(Picture("Pegs", "wheel/pegs"));
         return new Node(
             "EG_Turntable",
-            Icon("Glow", "pictures/glow", 900).Tinted(Palette.Grape.Paled(0.2f)),
-            Rays("Rays", 800).Tinted(Palette.Pink),
+            Icon("Glow", "pictures/glow", 900).Tinted(Palette.Grape),
+            Rays("Rays", 800).Tinted(Palette.Grape.Paled(0.3f)),
             Picture("Stand", "wheel/stand"),
             Picture("Rim", "wheel/rim"),
             new Node("EG_TurntableItemList", slots),

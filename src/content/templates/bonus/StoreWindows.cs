@@ -8,7 +8,7 @@ public static class StoreWindows
     private const float StoreHeight = 1070;
     private const float ContentWidth = WideDialogWidth - DialogMargins;
     private const float HeadingHeight = 52;
-    private const float OfferWidth = 184;
+    private const float OfferWidth = 184, OfferHeight = 310;
     private const float OfferGap = (ContentWidth - 3 * OfferWidth) / 2;
 
     public static void Register(Catalogue catalogue) => catalogue
@@ -64,7 +64,7 @@ public static class StoreWindows
         name,
         Heading("Title", title, 32, 230).Aligned(Anchor.Left).FromTop(HeadingHeight / 2 - 2, 121 - ContentWidth / 2),
         Body("Gist", gist, 320, size: 21).Aligned(Anchor.Right).FromTop(HeadingHeight / 2, ContentWidth / 2 - 166),
-        offers.Docked(Anchor.Bottom).At(0, 8)).Sized(ContentWidth, HeadingHeight + offers.Children[0].Size.Y + 8);
+        offers.FromTop(HeadingHeight + OfferHeight / 2)).Sized(ContentWidth, HeadingHeight + OfferHeight + 8);
 
     private static Node Offers(string name, Func<int, Node> offer) => Row(name, OfferGap, offer(1), offer(2), offer(3));
 
@@ -76,7 +76,7 @@ public static class StoreWindows
         Heading("Gain", "Income x2", 26, 164).Tinted(Palette.Forest));
 
     private static Node Offer(string name, string art, Colour colour, Node gain) => Cell(
-        name, OfferWidth, 310,
+        name, OfferWidth, OfferHeight,
         Tile("Tile", colour, 160, 150).FromTop(88),
         Icon("E_Image", art, 150, 131).FromTop(84),
         Pill("Tag", 84, 34).FromTop(160),

@@ -1,0 +1,112 @@
+namespace Marrowick.Tests;
+
+public sealed class LuckyWheelTests : BonusTest
+{
+    private const string MainButton = "ES_LuckySpinBtn/E_Button";
+    private const string Spin = "UI_LuckySpin/E_AdButton";
+    private const string Close = "UI_LuckySpin/E_CloseButton";
+
+    public LuckyWheelTests() => Driver.FrameTime = 0.05;
+
+    private TurntableComponent Turntable => Scene.Require<TurntableComponent>();
+
+    private UILuckyTurntable Window => Scene.FindWindow<UILuckyTurntable>()!;
+
+    [Fact]
+    public void EverySpinPaysThePrizeUnderThePointer()
+    {
+        StartMidGame("TbTurntableConfig: { DailyFreeTimes: 99, DailyMaxTimes: 99 }", """
+            TbTurntableReward:
+              - Id: 1
+                Rewards:
+                  - { Weight: 1, Reward: { Type: Money,   Count: 9 } }
+                  - { Weight: 1, Reward: { Type: Diamond, Count: 2 } }
+                  - { Weight: 1, Reward: { Type: Money,   Count: 3 } }
+                  - { Weight: 1, Reward: { Type: Diamond, Count: 5 } }
+                  - { Weight: 1, Reward: { Type: Money,   Count: 40 } }
+                  - { Weight: 1, Reward: { Type: Diamond, Count: 15 } }
+            """);
+        Open();
+        List<Node> won = [];
+        while (won.Distinct().Count() < 6)
+        {
+            var (money, gems) = (Wallet.Money, Wallet.Gem);
+            Driver.Tap(Spin);
+            AwaitPrize();
+
+            var label = Driver.FindAll("UI_LuckySpin/E_MoneyText").MaxBy(node => Driver.ScreenPosition(node).Y)!;
+            Assert.Equal(Driver.ScreenPosition(Driver.Find("E_Pointer")).X, Driver.ScreenPosition(label).X, tolerance: 1);
+            Assert.Equal(NumberUnitConversion.ToUnit(Wallet.Money - money + Wallet.Gem - gems), label.RequireComponent<Label>().Text);
+            won.Add(label);
+        }
+
+        Assert.Equal("ES_ChooseItem3", won[0].Parent!.Name);
+    }
+
+    [Fact]
+    public void ADayHasAFreeSpinThenOnesForAdvertisementsAndTheyComeBackAfterMidnight()
+    {
+        StartMidGame("TbTurntableConfig: { DailyFreeTimes: 1, DailyMaxTimes: 2 }");
+        Open();
+        Assert.Equal(("FREE", "2/2"), (Text($"{Spin}/E_AdText"), Text($"{Spin}/E_Num")));
+        DoubleTap(Spin);
+        Driver.Tap(Close);
+        Assert.Equal("1/2", Text($"{Spin}/E_Num"));
+        AwaitPrize();
+
+        TapInVain(Spin);
+        Assert.Equal(1, Turntable.dailyTimes);
+        Driver.Tap(Spin);
+        Driver.WatchAd();
+        Assert.False(Driver.IsVisible(MainButton));
+        Driver.RunUntil(() => !Driver.IsVisible(UILuckyTurntable.Key), 7);
+
+        Scene.OpenWindow<UILuckyTurntable>();
+        Driver.Run(0.5);
+        Driver.Tap(Spin);
+        Driver.Tap(Close);
+        Driver.Run(0.5);
+        Assert.Equal((2, false), (Turntable.dailyTimes, Driver.IsVisible(UILuckyTurntable.Key)));
+
+        Scene.Publish(new DailyMidnightCycleEvent());
+        Open();
+        Assert.Equal(("FREE", "2/2"), (Text($"{Spin}/E_AdText"), Text($"{Spin}/E_Num")));
+        Assert.Equal(6, Window.GetChildren<ESLuckyChooseItem>().ToList().Count);
+    }
+
+    [Fact]
+    public void AClosingWindowTakesNoSpin()
+    {
+        StartMidGame();
+        Open();
+        Driver.Tap(Close);
+        Driver.Tap(Spin);
+
+        Assert.Equal(0, Turntable.dailyTimes);
+    }
+
+    [Fact]
+    public void TheFingerStaysUntilTheFirstTapAndIsThenGoneForGood()
+    {
+        StartMidGame();
+        Scene.Stats().hasClickedTurntable = false;
+        for (int refreshes = 0; refreshes < 2; refreshes++)
+        {
+            Wallet.Money++;
+            Assert.Single(Driver.FindAll($"ES_LuckySpinBtn/{UIAssets.MirroredFinger}"));
+        }
+
+        Open();
+        Assert.False(Driver.IsVisible(UIAssets.MirroredFinger));
+        Driver.Restart();
+        Assert.False(Driver.IsVisible(UIAssets.MirroredFinger));
+    }
+
+    private void Open()
+    {
+        Driver.Tap(MainButton);
+        Driver.Run(0.5);
+    }
+
+    private void AwaitPrize() => Driver.RunUntil(() => !Window.isRunning, 6);
+}
