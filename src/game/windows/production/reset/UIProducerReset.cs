@@ -35,6 +35,7 @@ public static class UIProducerResetSystem
         self.View.ESCloseBtn1.RegisterUIEvent();
         self.View.ESAdBtn.AddListener(self.OnAd);
         self.View.ESGemBtn.AddListener(self.OnGem);
+        self.View.ESGemGrayBtn.RegisterUIEvent();
         self.View.ESGetBtn.AddListener(self.OnGet);
     }
 
