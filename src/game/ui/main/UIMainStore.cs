@@ -52,7 +52,8 @@ internal sealed class UIMainAdGemFeatureActiveEventUIMainRefresh : GemButtonRefr
 internal sealed class GemTradeAdItemClaimRewardEventUIMainRefresh : GemButtonRefreshHandler<GemTradeAdItemClaimRewardEvent>;
 
 [Event]
-internal sealed class GemTradeAdItemDailyTimesRefreshEventUIMainRefresh : GemButtonRefreshHandler<GemTradeAdItemDailyTimesRefreshEvent>;
+internal sealed class GemTradeAdItemDailyTimesRefreshEventUIMainRefresh
+    : GemButtonRefreshHandler<GemTradeAdItemDailyTimesRefreshEvent>;
 
 [Event]
 internal sealed class EnableAdAllEventUIMainRefresh : GemButtonRefreshHandler<EnableAdEvent>;

@@ -14,7 +14,8 @@ public sealed class PiggyBankWindowTests : BonusTest
     public void AnEmptyBankOffersOnlyItsExplanation()
     {
         Open();
-        Assert.Equal((false, false, true), (Driver.IsVisible(Get), Driver.IsVisible(Triple), Driver.IsVisible("ES_GrayGetBtn_PiggyBank/E_GetButton")));
+        Assert.Equal((false, false), (Driver.IsVisible(Get), Driver.IsVisible(Triple)));
+        Assert.True(Driver.IsVisible("ES_GrayGetBtn_PiggyBank/E_GetButton"));
 
         Driver.Tap("E_PiggyBankInfoBtn");
         Driver.Tap("ES_GetBtn_PiggyBankIntroduction/E_GetButton");

@@ -49,7 +49,8 @@ public static class ESTimeWrapPurchaseItemSystem
         self.View.ShowTerms(row.RewardSet.GetFirstReward().IntValue, row.Price);
     }
 
-    public static GameTask OnPurchaseItem(this ESTimeWrapPurchaseItem self) => PurchaseItemView.Conclude(self, self.data.Purchase());
+    public static GameTask OnPurchaseItem(this ESTimeWrapPurchaseItem self) =>
+        PurchaseItemView.Conclude(self, self.data.Purchase());
 }
 
 /// <summary>One profit boost of the store.</summary>
@@ -70,5 +71,6 @@ public static class ESProfitBoostPurchaseItemSystem
     public static void ShowWindow(this ESProfitBoostPurchaseItem self) =>
         self.View.ShowTerms(self.data.GetRewardValue(), self.data.DocData.Price);
 
-    public static GameTask OnPurchaseItem(this ESProfitBoostPurchaseItem self) => PurchaseItemView.Conclude(self, self.data.Purchase());
+    public static GameTask OnPurchaseItem(this ESProfitBoostPurchaseItem self) =>
+        PurchaseItemView.Conclude(self, self.data.Purchase());
 }

@@ -46,7 +46,8 @@ public static class ESNoAdBtnSystem
     public static void ShowWindow(this ESNoAdBtn self) => self.Refresh();
 
     public static void Refresh(this ESNoAdBtn self) => self.SetActive(
-        self.Scene.Require<AdComponent>().IsAdEnable() && self.Scene.Require<InGameStoreComponent>().uiMainNoAdFeatureComponent.active);
+        self.Scene.Require<AdComponent>().IsAdEnable()
+        && self.Scene.Require<InGameStoreComponent>().uiMainNoAdFeatureComponent.active);
 
     public static void OnNoAd(this ESNoAdBtn self) => self.OpenWindow<UIInGameStore>();
 }

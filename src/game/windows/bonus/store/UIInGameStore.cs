@@ -77,7 +77,7 @@ public static class UIInGameStoreSystem
         self.View.E_GemBalanceRichText.Text = NumberUnitConversion.ToUnit(self.Wallet().Gem);
 }
 
-/// <summary>The ways into the store for a player who is short of something. Both open it at its top.</summary>
+/// <summary>The ways into the store for a player who is short of something. Neither scrolls to a section.</summary>
 public static class UIInGameStoreSystemHelper
 {
     public static void ToMoney(Entity entity) => entity.OpenWindow<UIInGameStore>();
@@ -125,7 +125,8 @@ internal abstract class GemOfferRefreshHandler<E> : AEvent<E>
 }
 
 [Event]
-internal sealed class GemTradeAdItemDailyTimesRefreshEventUIInGameStore : GemOfferRefreshHandler<GemTradeAdItemDailyTimesRefreshEvent>;
+internal sealed class GemTradeAdItemDailyTimesRefreshEventUIInGameStore
+    : GemOfferRefreshHandler<GemTradeAdItemDailyTimesRefreshEvent>;
 
 [Event]
 internal sealed class EnableAdEventUIInGameStore : GemOfferRefreshHandler<EnableAdEvent>;

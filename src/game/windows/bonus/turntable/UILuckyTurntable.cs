@@ -44,7 +44,8 @@ public sealed class UILuckyTurntableViewComponent : WindowView
     public ESAdBtn ESAdBtn => Widget<ESAdBtn>("EG_TurntableWindow/ES_AdBtn");
 
     /// <summary>A slot of the wheel by its number, from 1.</summary>
-    public ESLuckyChooseItem ESChooseItem(int number) => Widget<ESLuckyChooseItem>($"{Wheel}/EG_TurntableItemList/ES_ChooseItem{number}");
+    public ESLuckyChooseItem ESChooseItem(int number) =>
+        Widget<ESLuckyChooseItem>($"{Wheel}/EG_TurntableItemList/ES_ChooseItem{number}");
 }
 
 /// <summary>The operations of <see cref="UILuckyTurntable"/>.</summary>
@@ -68,7 +69,8 @@ public static class UILuckyTurntableSystem
 
         self.RefreshTurnBtnStyle(self.turntable.dailyTimes);
         self.RefreshTurnBtnDailyTimesText(self.turntable.dailyTimes);
-        UITurntableHelper.PlayOpenAnim(view.E_BlackBGImage, view.EG_TurntableWindowRectTransform, self.turntableStyleConfig.openingTime);
+        UITurntableHelper.PlayOpenAnim(
+            view.E_BlackBGImage, view.EG_TurntableWindowRectTransform, self.turntableStyleConfig.openingTime);
         view.EG_TurntableRectTransform.Rotation = 0;
         self.rewardAngle = self.items.Count > 0 ? FullTurn / self.items.Count : 0;
         self.isLocking = false;
@@ -90,7 +92,8 @@ public static class UILuckyTurntableSystem
         var button = self.View.ESAdBtn.View;
         bool isFree = dailyTimes < self.turntable.dailyFreeTimes;
         button.E_AdTextRichText.Text = isFree ? "FREE" : $"<sprite name=\"{InlineSprites.Ad}\"> SPIN";
-        button.E_AdButtonImage.Sprite = self.LoadAsset<Sprite>(isFree ? UILuckyTurntable.FreeButtonSprite : UILuckyTurntable.AdButtonSprite);
+        button.E_AdButtonImage.Sprite =
+            self.LoadAsset<Sprite>(isFree ? UILuckyTurntable.FreeButtonSprite : UILuckyTurntable.AdButtonSprite);
     }
 
     public static void RefreshTurnBtnDailyTimesText(this UILuckyTurntable self, int dailyTimes) =>
