@@ -50,11 +50,17 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Starts the game and runs until its boot has ended or failed; see <see cref="IsRunning"/>.</summary>
     public void Start()
     {
+        Launch();
+        TryRunUntil(() => IsRunning, BootTimeout);
+    }
+
+    /// <summary>Starts the game without running a frame, so that its boot can be interrupted.</summary>
+    public void Launch()
+    {
         host = new HeadlessHost(Files, Seed + starts++, Clock, Log);
         presence = new Presence(Stage);
         Market.Start(Stage);
         BeforeBoot?.Invoke(Stage);
-        TryRunUntil(() => IsRunning, BootTimeout);
     }
 
     /// <summary>Closes the game, if it is started.</summary>

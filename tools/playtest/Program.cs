@@ -15,6 +15,7 @@ internal static class Program
         Usage: playtest COMMAND
           gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
           bench                  the frame and save times of the full shop, beside a bare reference scene
+          monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
         """;
 
     private static int Main(string[] args)
@@ -24,6 +25,8 @@ internal static class Program
             ["gallery", var folder] => Gallery.Take(folder, ""),
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
             ["bench"] => Bench.Run(),
+            ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
+                => MonkeyRun.Play(minutes, seed),
             _ => null,
         };
         if (report is null)
