@@ -8,16 +8,16 @@ internal sealed class SaveFolder : IDisposable
     private const string LockName = "Running.lock";
 
     // The system lets go of the lock when the process ends, however it ends, so the file itself may stay.
-    private readonly FileStream claim;
+    private readonly FileStream? claim;
 
-    /// <exception cref="CannotStartException">The folder is out of reach or in use.</exception>
+    /// <exception cref="CannotStartException">There is no folder, or it is in use.</exception>
     public SaveFolder()
     {
         Files = new FileStore(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
             ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."));
         try
         {
-            claim = new FileStream(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            claim = new FileStream(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException error) when (IsHeldByAnother(error))
         {
@@ -25,13 +25,13 @@ internal sealed class SaveFolder : IDisposable
         }
         catch (Exception error) when (FileStore.IsAccessFailure(error))
         {
-            throw new CannotStartException($"the save folder cannot be written to ({error.Message})");
+            // The folder is full or read-only. The game can still be played, and says so whenever a save fails.
         }
     }
 
     public FileStore Files { get; }
 
-    public void Dispose() => claim.Dispose();
+    public void Dispose() => claim?.Dispose();
 
     /// <summary>A sharing violation on Windows; elsewhere the system's own number for "would block".</summary>
     private static bool IsHeldByAnother(IOException error) =>

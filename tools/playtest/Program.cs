@@ -26,7 +26,7 @@ internal static class Program
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
             ["bench"] => Bench.Run(),
             ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
-                => MonkeyRun.Play(minutes, seed),
+                => MonkeyRun.FromEveryStart(minutes, seed),
             _ => null,
         };
         if (report is null)

@@ -39,10 +39,14 @@ public class FileStore(string folder)
         }
 
         if (File.Exists(path))
-            File.Replace(temporary, path, PreviousName(path), ignoreMetadataErrors: true);
+            Replace(path, by: temporary, keptAs: PreviousName(path));
         else
             File.Move(temporary, path);
     }
+
+    /// <summary>Puts one file in another's place in one step, and keeps the old one under a third name.</summary>
+    public void Replace(string name, string by, string keptAs) =>
+        File.Replace(PathOf(by), PathOf(name), PathOf(keptAs), ignoreMetadataErrors: true);
 
     /// <summary>Renames a file; fails rather than overwrite another.</summary>
     public virtual void Rename(string name, string newName) => File.Move(PathOf(name), PathOf(newName));

@@ -39,6 +39,8 @@ public abstract class KeyedTable<TKey, TRow> : IConfigTable where TKey : notnull
     /// <exception cref="KeyNotFoundException">No row has this key.</exception>
     public TRow Get(TKey key) => dataMap[key];
 
+    public bool Has(TKey key) => dataMap.ContainsKey(key);
+
     public TRow? GetOrDefault(TKey key) => dataMap.TryGetValue(key, out var row) ? row : null;
 
     public void Resolve(IReadOnlyDictionary<string, IConfigTable> registry) => dataList.ForEach(row => row.Resolve(registry));

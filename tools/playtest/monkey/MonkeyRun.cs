@@ -23,7 +23,7 @@ public sealed class MonkeyRun
     public HashSet<string> Windows { get; } = [];
 
     /// <summary>Shares the minutes among a new, a mid and a full game. What goes wrong is described on standard error.</summary>
-    public static Report Play(double minutes, int seed)
+    public static Report FromEveryStart(double minutes, int seed)
     {
         var report = new Report(0, 0, 0, 0);
         var starts = Enum.GetValues<Progress>();
@@ -96,6 +96,7 @@ public sealed class MonkeyRun
         {
             var save = SerializerHelper.Deserialize<Save>(bytes)!;
             Expect(SerializerHelper.Serialize(save).SequenceEqual(bytes), "a save reads back as something else");
+            SaveCheck.Verify(save, game.Tables);
         }
         catch (SaveFormatException e)
         {

@@ -25,7 +25,7 @@ public sealed class SaveTagAttribute(ushort tag) : Attribute
 public sealed class SaveFormatException(string message) : Exception(message);
 
 /// <summary>
-/// Visits the saved members of one object, to count, write or read them. A member that an older file lacks is read as zero or
+/// Visits the saved members of one object, to count, write, read or check them. A member that an older file lacks is read as zero or
 /// none, whatever the constructor gave it.
 /// </summary>
 public abstract class SaveArchive
@@ -57,6 +57,7 @@ public abstract class SaveArchive
         int bits = BitConverter.SingleToInt32Bits(value);
         Number(ref bits);
         value = BitConverter.Int32BitsToSingle(bits);
+        VisitAmount(value);
         return this;
     }
 
@@ -65,6 +66,7 @@ public abstract class SaveArchive
         long bits = BitConverter.DoubleToInt64Bits(value);
         Number(ref bits);
         value = BitConverter.Int64BitsToDouble(bits);
+        VisitAmount(value);
         return this;
     }
 
@@ -113,6 +115,11 @@ public abstract class SaveArchive
     }
 
     private protected abstract T VisitNumber<T>(T value) where T : unmanaged, IBinaryInteger<T>;
+
+    /// <summary>Sees a floating-point member, after its bits have been visited as a number.</summary>
+    private protected virtual void VisitAmount(double value)
+    {
+    }
 
     private protected abstract Entity? VisitObject(Type type, Entity? value);
 

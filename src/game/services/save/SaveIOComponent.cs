@@ -58,7 +58,9 @@ public static class SaveIOComponentSystem
 
         try
         {
-            self.store.WriteAll(self.GetSaveFilePath(save.Index), SerializerHelper.Serialize(save));
+            byte[] bytes = SerializerHelper.Serialize(save);
+            self.store.WriteAll(self.GetSaveFilePath(save.Index), bytes);
+            SaveFingerprints.Remember(bytes);
         }
         catch (Exception e)
         {
@@ -105,12 +107,22 @@ public static class SaveIOComponentSystem
             throw;
         }
 
-        return SerializerHelper.Deserialize<Save>(bytes) switch
+        if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null } save)
         {
-            null or { entities: null } => throw new SaveFormatException("The file holds no save."),
-            var save when save.Index == self.SaveComponent!.currentIndex => save,
-            var save => throw new SaveFormatException($"The file holds the save of slot {save.Index}."),
-        };
+            throw new SaveFormatException("The file holds no save.");
+        }
+
+        if (save.Index != self.SaveComponent!.currentIndex)
+        {
+            throw new SaveFormatException($"The file holds the save of slot {save.Index}.");
+        }
+
+        if (!SaveFingerprints.Knows(bytes))
+        {
+            SaveCheck.Verify(save, TableConfigComponent.Instance.tables);
+        }
+
+        return save;
     }
 
     public static bool HasSaveTimer(this SaveIOComponent self) => self.saveTimerId > 0;

@@ -74,15 +74,15 @@ public static class SaveUtil
     {
         // The previous file is judged first: if it cannot be read, the next start must still find the damaged file and come here.
         string previous = FileStore.PreviousName(path);
-        bool canGoBack = io.store.Exists(previous) && CheckOrMoveAside(io, previous);
-        MoveAside(io.store, path);
-        if (!canGoBack)
+        if (!io.store.Exists(previous) || !CheckOrMoveAside(io, previous))
         {
+            io.store.Rename(path, AsideName(io.store, path));
             Stage.Current.ShowNotice(SaveNotices.StartedAnew);
             return null;
         }
 
-        io.store.Rename(previous, path);
+        // In one step: a start that found no file would begin a new game, and soon write over the previous one.
+        io.store.Replace(path, by: previous, keptAs: AsideName(io.store, path));
         Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
         return io.Load(path);
     }
@@ -97,16 +97,13 @@ public static class SaveUtil
         catch (SaveFormatException e)
         {
             LogPrinter.Error(e);
-            MoveAside(io.store, path);
+            io.store.Rename(path, AsideName(io.store, path));
             return false;
         }
     }
 
-    private static void MoveAside(FileStore store, string path)
-    {
-        var names = Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged{number}");
-        store.Rename(path, names.First(name => !store.Exists(name)));
-    }
+    private static string AsideName(FileStore store, string path) =>
+        Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged{number}").First(name => !store.Exists(name));
 
     private static void SaveOrGoOn(SaveIOComponent io)
     {

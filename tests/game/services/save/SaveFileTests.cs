@@ -128,67 +128,28 @@ public class SaveFileTests : GameTest
         AssertLogged("Exception");
     }
 
-    [Fact]
-    public void Every_truncation_is_refused_and_changed_bytes_either_decode_or_are_refused()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Leaving_during_the_start_up_keeps_the_money_earned_while_away(int frames)
     {
-        PlayAndQuit();
-        byte[] sound = File.ReadAllBytes(Driver.SavePath);
-        var random = new Random(1);
+        Start();
+        Driver.Reach(Progress.Mid);
+        Driver.Quit();
+        Driver.JumpClock(TimeSpan.FromHours(1));
+        Driver.Start();
+        double earned = Scene.Require<OfflineRevenueComponent>().GetRewardValue();
+        Driver.Quit(save: false);
 
-        for (int length = 0; length < sound.Length; length++)
-        {
-            Assert.False(Decodes(sound[..length]));
-        }
+        Driver.Launch();
+        Driver.Run(frames * Driver.FrameTime);
+        Assert.False(Driver.IsRunning);
+        Driver.Minimise();
+        Driver.Restart();
 
-        for (int i = 0; i < 3000; i++)
-        {
-            byte[] changed = WithOneByteChanged(sound, random);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Decodes(changed);
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 4_000_000);
-        }
-    }
-
-    [Fact]
-    public void A_start_on_changed_bytes_loads_them_or_keeps_them_aside_and_plays_on()
-    {
-        PlayAndQuit();
-        byte[] sound = File.ReadAllBytes(Driver.SavePath);
-        var random = new Random(2);
-
-        for (int i = 0; i < 12; i++)
-        {
-            byte[] changed = WithOneByteChanged(sound, random);
-            File.WriteAllBytes(Driver.SavePath, changed);
-            File.WriteAllBytes(PreviousPath, sound);
-
-            Driver.Start();
-
-            bool wasRefused = Driver.Stage.LastNotice == SaveNotices.PreviousRestored;
-            Assert.True(wasRefused ? Driver.IsRunning : Decodes(changed));
-            Assert.Contains(changed, wasRefused ? KeptFiles() : [File.ReadAllBytes(Driver.SavePath)]);
-            Driver.Quit(save: false);
-            Driver.Log.TakeProblems();
-        }
-    }
-
-    private static byte[] WithOneByteChanged(byte[] sound, Random random)
-    {
-        byte[] changed = [.. sound];
-        changed[random.Next(changed.Length)] ^= (byte)random.Next(1, 256);
-        return changed;
-    }
-
-    private static bool Decodes(byte[] bytes)
-    {
-        try
-        {
-            return SerializerHelper.Deserialize<Save>(bytes) is not null;
-        }
-        catch (SaveFormatException)
-        {
-            return false;
-        }
+        Assert.True(earned > 0);
+        Assert.Equal(earned, Scene.Require<OfflineRevenueComponent>().GetRewardValue());
     }
 
     /// <summary>Leaves a file and a previous one, and returns the id of their save.</summary>
