@@ -135,6 +135,7 @@ public sealed class SaveCheck : SaveArchive
             && shelf.rowLength <= row.RowItemIdList.Count
             && shelf.configId == ModelOf(row, shelf)
             && Parts<WrapLevelComponent>(producer).First().level <= row.MaxLevel
+            && Parts<WrapResetComponent>(producer).First().reset <= row.MaxReset
             && Parts<WrapUnlockComponent>(producer).First().isUnlock == Parts<ProductionListComponent>(producer).Any();
     }
 

@@ -8,7 +8,7 @@ public class DamagedSaveTests : GameTest
         ["unknown id"] = save => First<ResearchItem>(save).configId = 9999,
         ["sibling's id"] = save => Part<ConfigIdComponent>(First<ProductionLine>(save)).configId = 2,
         ["broken link"] = save => Part<ConfigIdComponent>(First<ProductionLine>(save)).nextConfigId = 77,
-        ["missing component"] = save => First<Producer>(save).componentsDB!.RemoveAll(part => part is WrapStarComponent),
+        ["missing parts"] = save => save.entities[save.entities.FindIndex(root => root is ThiefComponent)] = new ThiefComponent(),
         ["dangling shelf"] = save => First<Producer>(save).shelfId++,
         ["dangling gate"] = save => First<InGameStoreComponent>(save).uiMainAdGemFeatureComponent.Id++,
         ["endless shelf"] = save => First<Shelf>(save).colLength = int.MaxValue,

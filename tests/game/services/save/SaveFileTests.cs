@@ -142,12 +142,22 @@ public class SaveFileTests : GameTest
         double earned = Scene.Require<OfflineRevenueComponent>().GetRewardValue();
         Driver.Quit(save: false);
 
+        // The second frame restores the save and then builds the main screen, which is when this start is saved.
         Driver.Launch();
-        Driver.Run(frames * Driver.FrameTime);
-        Assert.False(Driver.IsRunning);
-        Driver.Minimise();
-        Driver.Restart();
+        var mainScreen = Driver.Stage.Resources.Require<Template>($"assets/{UIMain.Key}");
+        Driver.Stage.Resources.Register($"assets/{UIMain.Key}", () =>
+        {
+            Driver.Minimise();
+            return mainScreen;
+        });
+        int writes = WritesDuring(() =>
+        {
+            Driver.Run(frames * Driver.FrameTime);
+            Driver.Minimise();
+            Driver.Restart(save: !Driver.IsRunning);
+        });
 
+        Assert.Equal(frames == 2 ? 1 : 0, writes);
         Assert.True(earned > 0);
         Assert.Equal(earned, Scene.Require<OfflineRevenueComponent>().GetRewardValue());
     }
