@@ -18,7 +18,7 @@ public sealed class Sprite
     private static readonly ConcurrentDictionary<string, Sprite> ByMarkup = new();
     private static readonly Lock ParserLock = new();
 
-    private readonly Lazy<SKSvg> svg;
+    private readonly Lazy<SKPicture> drawing;
 
     private Sprite(string name, string markup)
     {
@@ -28,7 +28,7 @@ public sealed class Sprite
         Bounds = new Rect(x, -y - height, width, height);
         if (ReadNumbers(markup, "data-border") is [var left, var top, var right, var bottom])
             Border = new Border(left, top, right, bottom);
-        svg = new Lazy<SKSvg>(() => Parse(markup));
+        drawing = new Lazy<SKPicture>(() => Parse(markup));
         Rasters = new RasterCache(this);
     }
 
@@ -52,13 +52,13 @@ public sealed class Sprite
 
     /// <summary>Parses the picture ahead of its first drawing. Any thread may call it.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
-    public void Prepare() => _ = svg.Value;
+    public void Prepare() => _ = drawing.Value;
 
     /// <summary>Draws the picture so that it fills an image of the given size in pixels.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
     public SKImage Rasterise(int width, int height)
     {
-        var picture = svg.Value.Picture!;
+        var picture = drawing.Value;
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
         surface.Canvas.DrawPicture(picture);
@@ -67,14 +67,13 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
-    private SKSvg Parse(string markup)
+    private SKPicture Parse(string markup)
     {
         try
         {
-            var parsed = new SKSvg();
+            // Only the recorded drawing is kept: the document behind it is many times larger.
             lock (ParserLock)
-                parsed.FromSvg(markup);
-            return parsed.Picture is null ? throw Malformed() : parsed;
+                return new SKSvg().FromSvg(markup) ?? throw Malformed();
         }
         catch (Exception exception) when (exception is not InvalidDataException)
         {
