@@ -13,6 +13,7 @@ internal static class Program
 {
     private const string Usage = """
         Usage: playtest COMMAND
+          play --hours H --seed S [--ads] [--save-to FILE]   a sensible player from a new game
           gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
           bench                  the frame and save times of the full shop, beside a bare reference scene
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
@@ -22,6 +23,8 @@ internal static class Program
     {
         IReport? report = args switch
         {
+            ["play", "--hours", var h, "--seed", var s, .. var options]
+                when double.TryParse(h, out double hours) && int.TryParse(s, out int seed) => Play(hours, seed, options),
             ["gallery", var folder] => Gallery.Take(folder, ""),
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
             ["bench"] => Bench.Run(),
@@ -38,4 +41,12 @@ internal static class Program
         Console.WriteLine(JsonSerializer.Serialize<object>(report, JsonSerializerOptions.Web));
         return report.Errors == 0 ? 0 : 1;
     }
+
+    private static PlayRun.Report? Play(double hours, int seed, string[] options) =>
+        options.Where(option => option != "--ads").ToArray() switch
+        {
+            [] => PlayRun.Play(hours, seed, options.Contains("--ads"), saveTo: null),
+            ["--save-to", var file] => PlayRun.Play(hours, seed, options.Contains("--ads"), file),
+            _ => null,
+        };
 }
