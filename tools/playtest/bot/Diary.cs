@@ -40,7 +40,7 @@ public sealed class Diary(GameDriver game, TextWriter output)
 
     private World World => game.Scene.CurrentWorld();
 
-    /// <summary>To be called after each of the player's turns.</summary>
+    /// <summary>To be called between the player's turns.</summary>
     public void Observe(bool canAffordSomething)
     {
         NoteSales();

@@ -17,11 +17,12 @@ public static class PlayRun
         int errors = 0;
         while (game.Stage.Time < hours * 3600)
         {
-            bot.TakeTurn();
             diary.Observe(bot.CanAffordSomething);
+            bot.TakeTurn();
             errors += PrintProblems(game);
         }
 
+        diary.Observe(bot.CanAffordSomething);
         double speed = Math.Round(game.Stage.Time / watch.Elapsed.TotalSeconds);
         game.Quit();
         if (saveTo is not null)
