@@ -91,7 +91,7 @@ public sealed partial class Bot
         .Where(view => view.Producer.IsRequiredReset() && (watchesAds || view.Producer.ResetCount == 0))
         .Any(view => UsePanel(view, UpgradePanel.View.ESResetBtn.Button));
 
-    private bool SpendGems() => Scene.Wallet().Gem >= StoreWish.Gems && Tap(MainScreen.uiTransform.Find("Panel/BottomGroup/ES_StoreBtn"));
+    private bool SpendGems() => Scene.Wallet().Gem >= StoreWish.Gems && Tap(MainScreen.ESStoreBtn.Button.Node);
 
     /// <param name="Appeal">The bot would as soon buy this as a level that costs so many times less.</param>
     /// <param name="Step">Makes the next gesture towards buying it.</param>

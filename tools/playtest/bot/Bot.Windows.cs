@@ -25,8 +25,8 @@ public sealed partial class Bot
         return key switch
         {
             UIResearch.Key => TapAny("E_MoneyButton") || TapAnswer(),
-            "UI_LuckySpin" => WantsSpin() ? TapAny(AdButtons) : TapAny(FreeButtons),
-            "UI_InGameStore" when Scene.Wallet().Gem >= StoreWish.Gems => BuyInStore(window),
+            UILuckyTurntable.Key => WantsSpin() ? TapAny(AdButtons) : TapAny(FreeButtons),
+            UIInGameStore.Key when Scene.Wallet().Gem >= StoreWish.Gems => BuyInStore(window),
             _ => TapAnswer(),
         };
 

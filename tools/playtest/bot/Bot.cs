@@ -110,7 +110,7 @@ public sealed partial class Bot
         || Tap(MainScreen.ESSideBarAdDoubleSpeed.View.ESAdCountBtn1.Button.Node)
         || (!Scene.Crowd().GetValue() && Tap(MainScreen.ESSideBarSelectFeatureCrazy.View.ESAdCountBtn1.Button.Node))
         || Tap(MainScreen.E_SecurityAdButton.Node)
-        || Tap(MainScreen.uiTransform.Find("Panel/ES_StoreAdGem"))
+        || Tap(MainScreen.ESStoreAdGem.Button.Node)
         || Visit(Scene.Require<PropComponent>().Require<PropComponentView>().unlockadBtn.Node)
         || Producers.Any(view => Visit(view.expandRowAdButtonTransform))
         || Counters.Any(view => Visit(view.noMoneyAdUnlockBtn.Node))
