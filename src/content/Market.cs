@@ -13,6 +13,8 @@ public static class Market
         ServiceAssets.Register(catalogue, stage.Resources);
         CommonUI.Register(catalogue);
         ShopPopups.Register(catalogue);
+        ShopEventWindows.Register(catalogue);
+        DayReportWindow.Register(catalogue);
         FlyingGifts.Register(catalogue);
         SideBarOffers.Register(catalogue);
         AdWindows.Register(catalogue);

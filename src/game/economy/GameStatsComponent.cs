@@ -59,6 +59,7 @@ public static class GameStatsComponentSystem
         if (money > 0 && !self.hasGotSaleMoney)
         {
             self.hasGotSaleMoney = true;
+            self.FindWindow<UIMain>()?.RefreshOneDayClock();
         }
     }
 

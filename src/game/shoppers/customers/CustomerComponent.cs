@@ -8,6 +8,9 @@ public sealed class CustomerComponent : Entity, IAwake
     /// </summary>
     public readonly Dictionary<long, Customer> childDict = [];
 
+    /// <summary>The rows from which the last hot sale was drawn, each by its first slot.</summary>
+    public readonly List<ShelfSlot> allSlotList = [];
+
     /// <summary>The rows on hot sale, each by its first slot.</summary>
     public readonly List<ShelfSlot> randomSlotList = [];
 
@@ -16,7 +19,7 @@ public sealed class CustomerComponent : Entity, IAwake
 }
 
 /// <summary>The operations of <see cref="CustomerComponent"/>.</summary>
-public static class CustomerComponentSystem
+public static partial class CustomerComponentSystem
 {
     /// <summary>The shoppers of the first world, the only one in which people move.</summary>
     public static CustomerComponent Crowd(this Entity entity) => entity.FirstWorld().Require<CustomerComponent>();

@@ -78,6 +78,11 @@ internal sealed class CustomerGetShopPointEventSubscribe : VisitStepHandler<Cust
         {
             customer.View.SetShopPosition();
         }
+
+        if (!customer.notFoundPoint)
+        {
+            customer.FirstWorld().Report.AddOneDayCustomerCount();
+        }
     }
 }
 

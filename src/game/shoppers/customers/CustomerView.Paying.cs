@@ -10,6 +10,9 @@ public static partial class CustomerViewSystem
     {
         double price = item.OnSale();
         self.HandOver(price);
+        var report = self.FirstWorld().Report;
+        report.AddOneDayMoney(price);
+        report.AddOneDaySaleItemCount(item);
     }
 
     /// <summary>Pays for everything at once, at the prices of the time it was taken.</summary>

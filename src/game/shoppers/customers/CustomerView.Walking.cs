@@ -89,6 +89,11 @@ public static partial class CustomerViewSystem
 
         self.PlayFront();
         await self.MoveTo(crowd.customerExitPoint.Position, isBack: false, self.cancellationToExit);
+        if (!self.IsDisposed && self.IsThief() && !self.isCatch)
+        {
+            await self.ShowOutcome();
+        }
+
         self.Parent?.Dispose();
     }
 

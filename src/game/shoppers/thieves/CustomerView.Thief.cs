@@ -32,6 +32,7 @@ public static partial class CustomerViewSystem
     public static async GameTask ShowCatch(this CustomerView self)
     {
         self.templateObjTransform.Require(FigureNodes.Root).Active = false;
+        await self.Windows().ShowWindowVoid(typeof(UIThiefCatch));
     }
 
     /// <summary>A finger points at every thief until the player has caught one.</summary>
@@ -40,6 +41,19 @@ public static partial class CustomerViewSystem
         !self.Stats().hasGenThief,
         self.templateObjTransform.Require(WorldNodes.GuidePoint),
         EBeginnerGuideFingerType.UI3DLow);
+
+    /// <summary>At the exit the guard, if on duty, catches the thief. One that gets away empty-handed is no news.</summary>
+    private static async GameTask ShowOutcome(this CustomerView self)
+    {
+        if (self.Scene.Require<ThiefComponent>().GetValue())
+        {
+            await self.Windows().ShowWindowVoid(typeof(UIThiefCatch));
+        }
+        else if (self.itemList.Count > 0)
+        {
+            await self.Windows().ShowWindowVoid(typeof(UIThiefEscape));
+        }
+    }
 
     private static SpriteGhostTail? Trail(this CustomerView self) => self.templateObjTransform?.GetComponent<SpriteGhostTail>();
 

@@ -47,8 +47,15 @@ public static class ThiefComponentSystem
 
     public static void Activate(this ThiefComponent self, int id, int value)
     {
-        self.Gate.Activate(id, value);
+        if (self.Gate.Activate(id, value))
+        {
+            self.FindWindow<UIMain>()?.RefreshSecurity();
+        }
     }
+
+    /// <summary>What the thief in the shop carries; nothing when none is there.</summary>
+    public static IReadOnlyList<Item> StolenGoods(this Entity entity) =>
+        entity.Scene.Require<ThiefComponent>().thief?.GetComponent<CustomerView>()?.itemList ?? [];
 
     /// <summary>Whether the guard is on duty.</summary>
     public static bool GetValue(this ThiefComponent self) => self.actionTimer.HasTimer();
@@ -88,9 +95,13 @@ public static class ThiefComponentSystem
             {
                 self.FinishAction();
             }
-            else
+            else if (self.GetValue())
             {
                 self.ContinueAction();
+            }
+            else
+            {
+                self.FindWindow<UIMain>()?.RefreshSecurity();
             }
         }
     }

@@ -59,6 +59,14 @@ public static class UIUtil
         from.AudioPlayer().PlayMoneySound();
     }
 
+    /// <summary>Pays a window's reward, with coins that fly from one of its widgets, and hides the window.</summary>
+    public static void PayAndHide(this WindowEntity window, double money, UIView from, int coins)
+    {
+        window.Wallet().Money += money;
+        FlyCurrency(window.Scene, from.uiTransform.Position, coins, isMoney: true);
+        window.Hide();
+    }
+
     /// <summary>One icon's flight, after which it returns to its pool.</summary>
     public static async GameTask MoveToEnd(Node icon, Vector3 end)
     {

@@ -48,6 +48,7 @@ public sealed class UIMainViewComponent : WindowView
 
     // The guard and the day clock
     public Button E_SecurityAdButton => Element<Button>("Panel/RightGroup2/ES_SecurityAdBtn/E_Button");
+    public ESOneDayClock ESOneDayClock => Widget<ESOneDayClock>("Panel/LeftGroup/ES_OneDayClock");
 }
 
 /// <summary>The operations of <see cref="UIMain"/>. Those that concern one feature have a file of their own.</summary>
@@ -70,6 +71,7 @@ public static partial class UIMainSystem
         view.E_LuckyTurntableButtonButton.Clicked += self.OnTurnTable;
 
         // The guard
+        view.E_SecurityAdButton.Clicked += self.OnSecurity;
     }
 
     public static async GameTask ShowWindowAsync(this UIMain self)
@@ -102,6 +104,7 @@ public static partial class UIMainSystem
         self.RefreshAchievement();
 
         // The day clock
+        self.RefreshOneDayClock();
 
         // The turntable's finger
         self.refreshLuckyTurnTableGuide();
@@ -120,12 +123,15 @@ public static partial class UIMainSystem
         self.RefreshTurnTable();
 
         // The guard
+        self.RefreshSecurity();
 
         // The hot sale
         self.RefreshSideBarSelectiveFeatureDoubleIncome();
     }
 
     public static void RefreshNewProductionLineUnlock(this UIMain self) => self.View.ESNewProductionLineUnlockInfo.Refresh();
+
+    public static void RefreshOneDayClock(this UIMain self) => self.View.ESOneDayClock.Refresh();
 
     /// <summary>Rewrites the currency bar's income per second, if the bar is loaded.</summary>
     public static void RefreshIncomePerSecond(this EntityScene scene) =>

@@ -29,6 +29,8 @@ public sealed class World : Entity, IAwake<int>, IDeserialize, ISerializeToEntit
 
     public SideBarSelectiveFeatureComponent SelectiveBoosts => Require<SideBarSelectiveFeatureComponent>();
 
+    public ReportComponent Report => Require<ReportComponent>();
+
     public int ResetCount => Require<WrapResetComponent>().reset;
 
     public void Members(SaveArchive a) => a.Components().Children().Id();
@@ -162,6 +164,7 @@ public static class WorldSystem
 
         self.AddComponent<CustomerComponent>();
         self.AddComponent<PropComponent>();
+        self.AddComponent<ReportComponent>();
     }
 
     private static void RemoveComponents(this World self)
@@ -174,6 +177,7 @@ public static class WorldSystem
         self.RemoveComponent<SideBarSelectiveFeatureComponent>();
         self.RemoveComponent<CustomerComponent>();
         self.RemoveComponent<PropComponent>();
+        self.RemoveComponent<ReportComponent>();
     }
 
     internal sealed class WorldAwakeSystem : AwakeSystem<World, int>
@@ -193,6 +197,7 @@ public static class WorldSystem
         {
             self.AddComponent<AccumulateSecondComponent>();
             self.AddComponent<CustomerComponent>();
+            self.AddComponent<ReportComponent>();
         }
     }
 }

@@ -50,8 +50,10 @@ public static class WorldViewSystem
         await GameTaskHelper.WaitAll(
             world.Counters.AddComponent<CashierCounterComponentView>().Load(self.cashierTransform),
             world.Require<CustomerComponent>().AddComponent<CustomerComponentView>().Load(root.Require(WorldNodes.Crowd)),
+            self.Scene.Require<ThiefComponent>().AddComponent<ThiefComponentView>().Load(root.Require(WorldNodes.Crowd)),
             self.Scene.Require<PropComponent>().AddComponent<PropComponentView>().Load(root.Require(WorldNodes.Props)),
-            world.Lines.AddComponent<ProductionLineComponentView>().Load(root));
+            world.Lines.AddComponent<ProductionLineComponentView>().Load(root),
+            world.Report.AddComponent<ReportComponentView>().Load());
         self.RefreshGuide();
         self.RefreshCashier();
     }
@@ -67,6 +69,7 @@ public static class WorldViewSystem
     public static void Unload(this WorldView self)
     {
         self.World.Counters.RemoveComponent<CashierCounterComponentView>();
+        self.Scene.Require<ThiefComponent>().RemoveComponent<ThiefComponentView>();
         self.Scene.Require<PropComponent>().RemoveComponent<PropComponentView>();
         self.Dispose();
     }

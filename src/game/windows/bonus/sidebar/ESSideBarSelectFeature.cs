@@ -14,6 +14,7 @@ public static class ESSideBarSelectFeatureSystem
 
     public static void OnClick(this ESSideBarSelectFeature self)
     {
+        self.OpenWindow<UIHotSale>();
         self.View.ESAdCountBtn1.SetActive(false);
     }
 
