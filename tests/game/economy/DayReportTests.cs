@@ -1,0 +1,126 @@
+namespace Marrowick.Tests;
+
+public class DayReportTests : BonusTest
+{
+    private const int Day = 30;
+    private const string Window = UIOneDayReport.Key;
+    private const string Collect = $"{Window}/E_GetButton";
+    private const string Triple = $"{Window}/E_AdButton";
+
+    private static readonly string ShortDay = $"TbReport: {{ ReportCoolDownTimer: {Day} }}";
+
+    private ReportComponent Report => Scene.FirstWorld().Report;
+
+    private double Reward => Income * Tables.TbReport.BoosRewardMoneyMul;
+
+    private static float Elapsed(Node clock) => clock.Require("E_Time").RequireComponent<Image>().FillAmount;
+
+    [Fact]
+    public void The_first_sale_shows_the_clock_and_starts_the_day()
+    {
+        Start(ShortDay);
+        Driver.FrameTime = 0.25;
+        Driver.Run(Day + 1);
+        Assert.False(Driver.IsVisible("ES_OneDayClock") || Driver.IsVisible(Window));
+
+        Scene.Stats().CheckSaleMoney(1);
+        Driver.Run(Day / 4.0);
+        var clock = Driver.Find("ES_OneDayClock");
+        Assert.Equal(0.25, Elapsed(clock), tolerance: 0.02);
+        Assert.Equal(0, Math.IEEERemainder(clock.Require("E_ClockWise").Rotation, 360), tolerance: 7);
+        AssertReportAfter(Day * 0.75);
+    }
+
+    [Fact]
+    public void The_report_tells_what_the_day_sold_pays_once_and_starts_the_next_day()
+    {
+        OpenShop();
+        Scene.FirstWorld().FindProducer(1)!.Require<ProducerView>().SupplementItem();
+        Driver.RunUntil(() => Driver.IsVisible(Window));
+        var (item, sold) = (Assert.Single(Report.itemLists), Report.oneDaySaleItemCount.Values.Single());
+        Assert.Equal(sold * item.OnSale(), Report.oneDayMoney);
+        Assert.InRange(Report.oneDayCustomerCount, sold, Day);
+        AssertShown(Report.oneDayMoney, "ES_MoneyText/E_MoneyValueText");
+        AssertShown(Report.oneDayCustomerCount, "E_CustomerValueText");
+        AssertShown(sold, "E_Number");
+        AssertShown(item.OnSale(), "E_Price");
+        AssertShown(Reward, "Reward/E_MoneyValueText");
+        AssertShown(Reward * 3, "E_AdText");
+
+        // Money that comes in refreshes the clock, which has to keep waiting for the claim.
+        Wallet.Money += 1;
+        Driver.Run(10);
+        Assert.Equal(0, Elapsed(Driver.Find("ES_OneDayClock")));
+
+        AssertPays(Reward, () => DoubleTap(Collect));
+        Driver.RunUntil(() => !Driver.IsVisible(Window), 1);
+        Assert.Equal((0, 0, 0), (Report.oneDayMoney, Report.itemLists.Count, Report.oneDaySaleItemCount.Count));
+        AssertReportAfter(Day);
+        Assert.False(Driver.IsVisible($"{Window}/E_Number"));
+    }
+
+    [Fact]
+    public void An_advertisement_triples_the_reward_unless_the_report_was_claimed_before_it_ended()
+    {
+        OpenShop();
+        AssertReportAfter(Day);
+        AssertPays(0, () => TapInVain(Triple));
+        AssertPays(Reward * 3, () =>
+        {
+            DoubleTap(Triple);
+            Driver.WatchAd();
+            Driver.RunUntil(() => !Driver.IsVisible(Window), 2);
+        });
+
+        AssertReportAfter(Day);
+        Driver.Tap(Triple);
+        AssertPays(Reward, Scene.FindWindow<UIOneDayReport>()!.GetMoney);
+        AssertPays(0, Driver.WatchAd);
+    }
+
+    [Fact]
+    public void Every_kind_keeps_its_own_count_while_the_list_scrolls()
+    {
+        StartMidGame();
+        var kinds = Scene.FirstWorld().Lines.GetUnlockProducers().SelectMany(open => open.DocData.RowItemIdList.Select(id => (open, id)));
+        foreach (var (index, (producer, id)) in kinds.Take(9).Index())
+        {
+            var item = producer.AddChild<Item, int>(id);
+            item.parentProducer = producer;
+            for (int sale = 0; sale <= index; sale++)
+            {
+                Report.AddOneDaySaleItemCount(item);
+            }
+        }
+
+        Scene.OpenWindow<UIOneDayReport>();
+        Driver.Run(0.4);
+        var middle = Driver.ScreenPosition(Driver.Find($"{Window}/E_LoopVerticalScrollView"));
+        Assert.Equal(["1", "2", "3", "4"], Counts());
+        Driver.Drag(middle, middle + new Vector2(0, 500), 1);
+        Driver.Run(1);
+        Assert.Equal(["6", "7", "8", "9"], Counts().TakeLast(4));
+        Driver.Drag(middle, middle - new Vector2(0, 500), 1);
+        Driver.Run(1);
+        Assert.Equal(["1", "2", "3", "4"], Counts().Take(4));
+
+        IEnumerable<string?> Counts() => Driver.FindAll($"{Window}/E_Number").Select(node => node.RequireComponent<Label>().Text);
+    }
+
+    private void OpenShop()
+    {
+        Start(ShortDay);
+        Driver.SkipGuide();
+        Driver.Restart();
+        Driver.FrameTime = 0.05;
+    }
+
+    private void AssertShown(double value, string path) => Assert.Equal(NumberUnitConversion.ToUnit(value), Text($"{Window}/{path}"));
+
+    private void AssertReportAfter(double seconds)
+    {
+        Assert.False(Driver.TryRunUntil(() => Driver.IsVisible(Window), seconds - 1));
+        Driver.RunUntil(() => Driver.IsVisible(Window), 2);
+        Driver.Run(0.4);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Marrowick.Playtest;
+
+/// <summary>The gallery's pictures of thieves, the guard and the day's report.</summary>
+internal static class ShopEventShots
+{
+    [Shot("shop-thief", Wait = 1.5)]
+    private static void ThiefAndGuard(GameDriver game)
+    {
+        game.Scene.Require<AdComponent>().RemoveAllAds();
+        game.Tap("ES_SecurityAdBtn/E_Button");
+        game.Run(0.5);
+        game.Tap($"{UISecurity.Key}/E_AdButton");
+        AwaitTheft(game, goods: 2);
+    }
+
+    [Shot(UIThiefCatch.Key)]
+    private static void Caught(GameDriver game) => AwaitTheft(game, goods: 2).Catch();
+
+    [Shot(UIThiefEscape.Key)]
+    private static void Escaped(GameDriver game)
+    {
+        AwaitTheft(game, goods: 1);
+        game.RunUntil(() => game.IsVisible(UIThiefEscape.Key));
+    }
+
+    [Shot(UIOneDayReport.Key)]
+    private static void DayReport(GameDriver game)
+    {
+        Restock(game);
+        game.Scene.Require<ThiefComponent>().thief?.Dispose();
+        game.Run(90);
+        game.Scene.OpenWindow<UIOneDayReport>();
+    }
+
+    private static CustomerView AwaitTheft(GameDriver game, int goods)
+    {
+        Restock(game);
+        game.RunUntil(() => game.Scene.StolenGoods().Count >= goods);
+        return game.Scene.Require<ThiefComponent>().thief!.View;
+    }
+
+    private static void Restock(GameDriver game)
+    {
+        foreach (var producer in game.Scene.FirstWorld().Lines.GetUnlockProducers())
+        {
+            producer.Require<ProducerView>().SupplementItem();
+        }
+    }
+}
