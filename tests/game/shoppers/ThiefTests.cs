@@ -50,7 +50,9 @@ public class ThiefTests : BonusTest
         var thief = Thieves.thief!.View;
         Assert.NotNull(thief.beginnerGuideFingerView_Thief);
 
-        Driver.Tap(FigureNodes.CatchButton);
+        // A mouse that chases the thief lands on its body, and is still moving when its button comes up.
+        var body = Driver.ScreenPosition(thief.catchButton!.Node) - new Vector2(0, 90);
+        Driver.Drag(body, body + new Vector2(40, 0), 0.15);
         Assert.True(Scene.Stats().hasGenThief);
         Assert.True(thief.beginnerGuideFingerView_Thief is null or { IsDisposed: true });
         Driver.Run(0.4);

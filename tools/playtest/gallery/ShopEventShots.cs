@@ -27,6 +27,7 @@ internal static class ShopEventShots
     private static void DayReport(GameDriver game)
     {
         Restock(game);
+        game.Run(1);
         game.Scene.Require<ThiefComponent>().thief?.Dispose();
         game.Run(90);
         game.Scene.OpenWindow<UIOneDayReport>();

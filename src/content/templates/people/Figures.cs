@@ -45,6 +45,17 @@ public static class Figures
         Region(FigureAssets.BasketRegion, "props/basket-front"),
     ]);
 
+    // A running target has to be easy to hit: the thief's body counts too, and so does a press that slips.
+    private static Node CatchBubble()
+    {
+        var bubble = BubbleButton(
+            FigureNodes.CatchButton, Palette.Coral, 104, 52,
+            ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52),
+            new Node("Reach", new Image { Colour = Colour.Clear }).Sized(120, 176).At(0, -50));
+        bubble.RequireComponent<Button>().ClicksOnPress = true;
+        return bubble;
+    }
+
     private static Node Standing(string name, string animal, string clip) =>
         new(name, new SortingGroup(), Dressed(clip, [animal]));
 

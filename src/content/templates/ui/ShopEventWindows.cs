@@ -62,7 +62,7 @@ internal static class ShopEventWindows
     private static Node Duration(int seconds)
     {
         var pill = TimeImg("Duration", 190, 46);
-        pill.GetComponentInChildren<Label>()!.Text = TimeFormat.Translate(ETimeFormatType.Six, seconds);
+        pill.GetComponentInChildren<Label>()!.Text = TimeFormat.Translate(ETimeFormatType.Five, seconds);
         return pill;
     }
 
