@@ -7,6 +7,9 @@ namespace Marrowick.Tests;
 /// <summary>The game's tables, as they are or changed by patches: pieces of YAML that give only what differs.</summary>
 public static class TestTables
 {
+    /// <summary>Keeps the thieves' gate shut, so that none of their windows gets in a test's way.</summary>
+    public const string NoThieves = "TbFeature: [{ Id: 8, ActiveId: 10, ActiveValue: 1000 }]";
+
     /// <summary>A patch that moves lines 9 and 10 to a second world. Both worlds are complete at a progress of 2.</summary>
     public const string TwoWorlds = """
         TbWorld:

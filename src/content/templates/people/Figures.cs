@@ -16,10 +16,7 @@ public static class Figures
 
     public static Node Thief() => Visitor(FigureMotions.ThiefRun, ["thief"]).With(
         new SpriteGhostTail { spawnDuration = 0.12f },
-        WorldCanvas(
-            WorldNodes.Canvas, order: 1,
-            BubbleButton(FigureNodes.CatchButton, Palette.Coral, 104, 52)
-                .With(ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52)).At(0, 132).Pulsing()),
+        WorldCanvas(WorldNodes.Canvas, LowFingerOrder - 1, CatchBubble().At(0, 132).Pulsing()),
         new Node(WorldNodes.GuidePoint).At(0.9f, 3.7f));
 
     /// <summary>One after-image of the running thief.</summary>

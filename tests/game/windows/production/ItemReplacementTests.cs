@@ -9,7 +9,7 @@ public class ItemReplacementTests : ProgressionWindowTest
     [Fact]
     public void A_rare_item_on_the_shelf_replaces_for_free_even_when_it_is_sold_meanwhile()
     {
-        StartMidGame("TbProducerConfig: { RareItemRandom: 100 }");
+        StartMidGame("TbProducerConfig: { RareItemRandom: 100 }", TestTables.NoThieves);
         Driver.Tap(Producer(1).Require<ProducerView>().supplementItemTransform);
         Driver.RunUntil(() => Driver.FindAll(ItemNodes.RareButton).Any(Driver.CanTap), 10);
         Driver.Tap(ItemNodes.RareButton);
