@@ -32,7 +32,7 @@ public class ProducerResetWindowTests : ProgressionWindowTest
     }
 
     [Fact]
-    public void The_gem_button_follows_the_gems_while_the_window_is_open()
+    public void The_gray_button_leads_to_the_store_and_follows_the_gems_gained_there()
     {
         OpenAfter(resets: 1, hasAds: false);
         int price = Tables.TbProducerReset.Get(2).ResetCost;
@@ -41,7 +41,9 @@ public class ProducerResetWindowTests : ProgressionWindowTest
         Assert.Equal(["E_GemGrayButton"], Buttons(Window));
         Assert.Equal(AmountText.Gems(price), Driver.Text($"{Window}/E_GemGrayButton"));
 
+        TapAndSettle($"{Window}/E_GemGrayButton");
         Wallet.Gem++;
+        TapAndSettle($"{UIInGameStore.Key}/E_CloseButton");
         Assert.Equal(["E_GemButton"], Buttons(Window));
     }
 
