@@ -37,7 +37,7 @@ public sealed partial class Bot
 
     private bool BuyInStore(Node window)
     {
-        var button = Below(window, StoreWish.Name).First().Require("ES_GemBtn");
+        var button = Below(window, StoreWish.Name).First();
         int gems = Scene.Wallet().Gem;
         if (Tap(button))
         {
@@ -45,7 +45,8 @@ public sealed partial class Bot
             return true;
         }
 
-        if (!game.CanTap(window.Require("ES_CloseBtn1")))
+        // Something else is in front of the store.
+        if (!game.CanTap(Below(window, "E_CloseButton").First()))
         {
             return false;
         }
