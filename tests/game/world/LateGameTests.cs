@@ -18,6 +18,81 @@ public class LateGameTests : ModelTest
     }
 
     [Fact]
+    public void Every_rule_that_needs_no_view_runs_in_one_game_through_the_model()
+    {
+        Start();
+        Driver.Reach(Progress.Full);
+        var last = Producer(10);
+        last.RaiseTo(last.DocData.MaxLevel);
+        var producers = World.Lines.GetUnlockProducers().ToList();
+        Assert.Equal(10, producers.Count);
+        Assert.All(producers, producer => Assert.True(producer.GetStar() > 0 && producer.IsRequiredReset()));
+        foreach (var producer in producers)
+        {
+            Assert.True(producer.Fund(producer.GetResetCost()).Reset());
+            producer.RaiseTo(2);
+        }
+
+        Assert.All(producers, producer => Assert.Equal((1, 2), (producer.ResetCount, producer.Level)));
+
+        var store = Scene.Require<InGameStoreComponent>();
+        var gems = store.Require<GemTradeComponent>();
+        Assert.True(gems.gemTradeAdItem.ClaimReward());
+        gems.GetChild(1)!.Purchase();
+        var warp = store.Require<TimeWrapComponent>().GetChild(1)!;
+        Assert.True(warp.Fund(CurrencyInfo.Gems(warp.DocData.Price)).Purchase());
+        var boost = ProfitBoost.RequireChild<ProfitBoostPurchaseItem>();
+        Assert.True(boost.Fund(CurrencyInfo.Gems(boost.DocData.Price)).Purchase());
+        var removal = store.Require<RemoveAdComponent>();
+        Assert.True(removal.Require<RemoveAllAdsForDaysComponent>().Purchase());
+        Assert.True(removal.Require<RemoveAllAdsPermanentlyComponent>().Purchase());
+
+        var gifts = Scene.Require<FlyingObjectComponent>();
+        gifts.GetChild(EFlyingObjectType.FreeMoney)!.ClaimMoneyAdReward();
+        gifts.GetChild(EFlyingObjectType.SpeedUp)!.ClaimActionAdReward();
+        gifts.GetChild(EFlyingObjectType.AutomaticCollection)!.ClaimActionAdReward();
+        foreach (var sideBarBoost in Scene.Require<SideBarAdComponent>().GetChildren<SideBarAd>())
+        {
+            sideBarBoost.ClaimAdReward();
+            Assert.True(sideBarBoost.Fund(CurrencyInfo.Gems(sideBarBoost.GetGemRewardCost())).ClaimGemReward());
+        }
+
+        var selective = World.SelectiveBoosts.GetChild(ESideBarSelectiveFeatureType.DoubleIncome)!;
+        selective.ChooseItems();
+        selective.ClaimAdReward();
+        var offers = Scene.Require<SideBarInformationComponent>();
+        offers.Spawn();
+        var offer = offers.RequireChild<SideBarInformation>();
+        Assert.True(offer.GetAdRewardValue() > offer.GetRewardValue());
+        var bank = Scene.Require<PiggyBankComponent>();
+        bank.Spawn();
+        Wallet.Money += bank.moneySaved;
+        bank.TakeOutMoney();
+        var wheel = Scene.Require<TurntableComponent>().luckyTurntable.DocData;
+        Assert.True(TurntableHelper.AddReward(Scene, TurntableHelper.GetMinReward(wheel).Entry, 1) > 0);
+        TurntableHelper.AddReward(Scene, TurntableHelper.GetRandomReward(wheel).Entry, 1);
+        Scene.Require<ThiefComponent>().StartAction();
+        Scene.Require<PropComponent>().StartAction();
+        Producer(1).Require<ProductionListComponent>().AdReplace(Producer(1).GenProductionItem());
+        World.Research.researchCounterComponent.Add();
+
+        Driver.Run(30);
+        var away = TimeSpan.FromSeconds(Tables.TbOfflineRevenueConfig.OfflineRevenueCalDuration);
+        bool boostOutlastsAbsence = ProfitBoost.actionTimer.restTime > away.TotalMilliseconds;
+        Driver.Restart(away: away);
+        var offline = Scene.Require<OfflineRevenueComponent>();
+        Assert.True(offline.GetRewardValue() > 0);
+        offline.ClaimAdReward();
+        Driver.Run(30);
+
+        double income = Formulas.GetTotalIncomeInSecond();
+        Assert.True(double.IsFinite(income) && income > 0);
+        Assert.True(double.IsFinite(Wallet.Money) && Wallet.Money > 0);
+        Assert.Equal(boostOutlastsAbsence ? 2 : 1, ProfitBoost.GetValue());
+        Assert.Equal(DoubleIncome.DocData.RewardValue, DoubleIncome.GetValue());
+    }
+
+    [Fact]
     public void A_late_game_comes_back_as_it_was_and_twenty_restarts_do_not_grow_its_file()
     {
         Start();
