@@ -75,6 +75,8 @@ public class StoreTests : BonusTest
     [Theory]
     [InlineData(5, true)]
     [InlineData(11, false)]
+    [InlineData(-86_400, true)]
+    [InlineData(20 * 365 * 86_400, false)]
     public void Grants_keep_their_time_over_a_restart_unless_their_end_has_passed(int secondsAway, bool goOn)
     {
         Start(TenSecondGrants);
