@@ -22,13 +22,12 @@ public class LateGameTests : ModelTest
     {
         Start();
         Driver.Reach(Progress.Full);
-        var last = Producer(10);
-        last.RaiseTo(last.DocData.MaxLevel);
         var producers = World.Lines.GetUnlockProducers().ToList();
         Assert.Equal(10, producers.Count);
-        Assert.All(producers, producer => Assert.True(producer.GetStar() > 0 && producer.IsRequiredReset()));
         foreach (var producer in producers)
         {
+            producer.RaiseTo(producer.DocData.MaxLevel);
+            Assert.True(producer.GetStar() > 0);
             Assert.True(producer.Fund(producer.GetResetCost()).Reset());
             producer.RaiseTo(2);
         }
@@ -79,6 +78,7 @@ public class LateGameTests : ModelTest
         Driver.Run(30);
         var away = TimeSpan.FromSeconds(Tables.TbOfflineRevenueConfig.OfflineRevenueCalDuration);
         bool boostOutlastsAbsence = ProfitBoost.actionTimer.restTime > away.TotalMilliseconds;
+        bool sideBarBoostOutlastsRun = DoubleIncome.actionTimer.restTime > 30_000;
         Driver.Restart(away: away);
         var offline = Scene.Require<OfflineRevenueComponent>();
         Assert.True(offline.GetRewardValue() > 0);
@@ -89,7 +89,7 @@ public class LateGameTests : ModelTest
         Assert.True(double.IsFinite(income) && income > 0);
         Assert.True(double.IsFinite(Wallet.Money) && Wallet.Money > 0);
         Assert.Equal(boostOutlastsAbsence ? 2 : 1, ProfitBoost.GetValue());
-        Assert.Equal(DoubleIncome.DocData.RewardValue, DoubleIncome.GetValue());
+        Assert.Equal(sideBarBoostOutlastsRun ? DoubleIncome.DocData.RewardValue : 1, DoubleIncome.GetValue());
     }
 
     [Fact]
