@@ -10,6 +10,12 @@ public sealed class WidgetSheet(Entity owner)
     private const string Name = "Widget";
     private const float Width = 156;
 
+    /// <summary>The height by which the multiplier sticker stands out above its button.</summary>
+    private const float BadgeRoom = 26;
+
+    /// <summary>The width by which the clock stands out on the left of its timer.</summary>
+    private const float ClockRoom = 24;
+
     /// <summary>Lays the page over the whole screen, with one amount in every widget that shows one.</summary>
     public void Show(double amount)
     {
@@ -17,7 +23,7 @@ public sealed class WidgetSheet(Entity owner)
         int count = isZero ? 0 : 888;
         double seconds = isZero ? 0 : 3599;
         var page = Column(
-            "Page", 9,
+            "Page", 7,
             Bound<ESCurrencyBar>(CurrencyBar(Name), widget => Fill(widget, amount)).Sized(290, 124),
             Line(
                 Bound<ESMoneyBtn>(MoneyBtn(Name, Width), widget => widget.SetText(amount)),
@@ -41,10 +47,10 @@ public sealed class WidgetSheet(Entity owner)
             Line(
                 Bound<ESToggle1>(Toggle1(Name, "Page 1", Width)),
                 Switch(Name),
-                Switch(Name, isOn: false),
                 Bound<ESSettingBtn>(SettingBtn(Name)),
+                Switch(Name, isOn: false),
                 Bound<ESCloseBtn1>(CloseBtn1(Name))),
-            Line(Bound<ESAdCurrencyValueBtn>(AdCurrencyValueBtn(Name), widget => widget.SetText(amount))),
+            RaisedLine(BadgeRoom, Bound<ESAdCurrencyValueBtn>(AdCurrencyValueBtn(Name), widget => widget.SetText(amount))),
             Line(
                 Bound<ESCloseBtn2>(CloseBtn2(Name)),
                 Bound<ESAdBtn>(
@@ -62,11 +68,12 @@ public sealed class WidgetSheet(Entity owner)
             Line(
                 Bound<ESLevelText2>(LevelText(Name, 26, 190), widget => widget.View.E_LevelTextRichText.Text = "Crisper apples"),
                 Bound<ESAdText>(AdText(Name, 26, 130), widget => widget.View.E_AdTextRichText.Text = $"{AdTag} Watch"),
-                Bound<ESTimeText>(TimeText(Name, 26, 100), widget => widget.SetText(ETimeFormatType.Five, seconds))),
+                Bound<ESTimeText>(TimeText(Name, 26, 100), widget => widget.SetText(ETimeFormatType.Five, seconds)),
+                Bound<ESNoThanksBtn>(NoThanksBtn(Name)).Sized(160, 48)),
             Line(
                 Bound<ESTrashTips>(TrashTips(Name, "Nothing to throw away")),
-                Bound<ESTimeImg>(TimeImg(Name), widget => widget.SetText(ETimeFormatType.Five, seconds)),
-                Bound<ESNoThanksBtn>(NoThanksBtn(Name)).Sized(160, 48)),
+                new Node("Gap").Sized(ClockRoom, 0),
+                Bound<ESTimeImg>(TimeImg(Name), widget => widget.SetText(ETimeFormatType.Five, seconds))),
             Line(
                 Bound<ESAdCountBtn1>(AdCountBtn1(Name, "icons/speed", "x2", Palette.Sky), widget => widget.Refresh(0)),
                 SideButton(Name, "icons/piggy", Palette.Mint, SideBar("Bar", "Fill"), RedDot("Dot", size: 22)),
@@ -87,6 +94,12 @@ public sealed class WidgetSheet(Entity owner)
     }
 
     private static Node Line(params Node[] pieces) => Row("Line", 6, pieces).Sized(0, pieces.Max(piece => piece.Size.Y));
+
+    /// <summary>A line with room above its pieces for what stands out over their tops.</summary>
+    private static Node RaisedLine(float room, params Node[] pieces) =>
+        new Node("Line", new LayoutGroup(Axis.Row, 6) { FitContent = true, Alignment = Anchor.Bottom })
+            .With(pieces)
+            .Sized(0, pieces.Max(piece => piece.Size.Y) + room);
 
     private Node Bound<T>(Node piece, Action<T>? fill = null)
         where T : UIWidget, new()

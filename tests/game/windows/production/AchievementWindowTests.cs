@@ -23,6 +23,7 @@ public class AchievementWindowTests : ProgressionWindowTest
         Wallet.Money = 5;
         TapAndSettle(OpenButton);
         Assert.Equal(goals.Select(goal => goal.DocData.Title), Texts("E_RewardName"));
+        Assert.Contains($"{goals[0].DocData.RewardValue * 100}% more", Texts("E_AchievementIntroduction")[0]);
         Assert.Equal(0.5f, Bars[2]);
         Assert.Equal(
             (2, 2, 3, 0), (Count("E_ProgressBarFull"), Count(Claim), Count("ES_GrayGetBtn_Achievement"), Count("E_Medal")));
