@@ -51,19 +51,20 @@ public class DamagedSaveTests : GameTest
     }
 
     [Fact]
-    public void Cut_files_are_refused_and_changed_bytes_never_make_the_reader_fail_otherwise_or_allocate_much()
+    public void Every_cut_file_is_refused_and_changed_bytes_never_make_the_reader_fail_otherwise_or_allocate_much()
     {
         byte[] sound = Sound;
         var random = new Random(1);
         Start();
 
-        for (int i = 0; i < 200; i++)
+        for (int length = 0; length < sound.Length; length++)
         {
-            Assert.False(IsAccepted(sound[..random.Next(sound.Length)]));
-            byte[] changed = WithOneByteChanged(random);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            IsAccepted(changed);
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8_000_000);
+            Assert.False(IsAcceptedWithLittleMemory(sound[..length]));
+        }
+
+        for (int i = 0; i < 3000; i++)
+        {
+            IsAcceptedWithLittleMemory(WithOneByteChanged(random));
         }
     }
 
@@ -107,6 +108,15 @@ public class DamagedSaveTests : GameTest
         byte[] changed = [.. Sound];
         changed[random.Next(changed.Length)] ^= (byte)random.Next(1, 256);
         return changed;
+    }
+
+    /// <summary>A count read from damaged bytes must not make the reader reserve room for it.</summary>
+    private bool IsAcceptedWithLittleMemory(byte[] bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool isAccepted = IsAccepted(bytes);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8_000_000);
+        return isAccepted;
     }
 
     private bool IsAccepted(byte[] bytes)
