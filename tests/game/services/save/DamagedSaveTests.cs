@@ -51,6 +51,27 @@ public class DamagedSaveTests : GameTest
     }
 
     [Fact]
+    public void Changed_bytes_that_the_reader_accepts_start_and_play_without_error()
+    {
+        var random = new Random(3);
+        var changed = Enumerable.Range(0, 1000).Select(_ => WithOneByteChanged(random)).ToList();
+        Driver.FrameTime = 0.1;
+        Start();
+        var accepted = changed.Where(IsAccepted).Take(100).ToList();
+        Driver.Quit(save: false);
+
+        // About a third of the changes touch values that may differ, such as amounts and times.
+        Assert.Equal(100, accepted.Count);
+
+        foreach (byte[] bytes in accepted)
+        {
+            Assert.False(StartRefuses(bytes));
+            Driver.Run(2);
+            Driver.Quit(save: false);
+        }
+    }
+
+    [Fact]
     public void Every_cut_file_is_refused_and_changed_bytes_never_make_the_reader_fail_otherwise_or_allocate_much()
     {
         byte[] sound = Sound;
