@@ -24,6 +24,16 @@ public class DamagedSaveTests : GameTest
 
     private static byte[] Sound => lateGame ??= PlayLateGame();
 
+    [Fact]
+    public void A_late_game_file_is_encoded_again_to_the_same_bytes()
+    {
+        var save = SerializerHelper.Deserialize<Save>(Sound)!;
+
+        Assert.Equal(Sound, SerializerHelper.Serialize(save));
+        Assert.Equal(14, save.entities.Count);
+        Assert.Equal(60, save.entities.SelectMany(Subtree).Select(entity => entity.GetType()).Distinct().Count());
+    }
+
     [Theory]
     [MemberData(nameof(DamageNames))]
     public void A_file_that_decodes_but_cannot_be_played_gives_way_to_the_previous_one(string damage)
