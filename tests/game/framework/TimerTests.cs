@@ -143,17 +143,19 @@ public class TimerTests : FrameworkTest
         for (int i = 0; i < 100; i++)
         {
             Clocks.Unscaled.NewRepeatedTimer(100 + i, Call, () => { fired++; });
+            Clocks.Wall.NewRepeatedTimer(100 + i, Call, () => { fired++; });
         }
 
         long bytes = BytesAllocatedBy(() =>
         {
             Clocks.Scaled.WaitAsync(500, token).Coroutine();
+            Clocks.Wall.WaitAsync(500, token).Coroutine();
             Host.Run(10);
         });
 
         Assert.Equal(0, bytes);
         Assert.All(counters, counter => Assert.Equal(240, counter.Frames));
-        Assert.True(fired >= 100 * 120);
+        Assert.True(fired >= 200 * 120);
     }
 
     private static Action Note(string text) => () => Trace.Add(text);
