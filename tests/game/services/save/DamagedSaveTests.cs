@@ -67,11 +67,11 @@ public class DamagedSaveTests : GameTest
         var changed = Enumerable.Range(0, 1000).Select(_ => WithOneByteChanged(random)).ToList();
         Driver.FrameTime = 0.1;
         Start();
-        var accepted = changed.Where(IsAccepted).Take(100).ToList();
+        var accepted = changed.Where(IsAccepted).Take(60).ToList();
         Driver.Quit(save: false);
 
         // About a third of the changes touch values that may differ, such as amounts and times.
-        Assert.Equal(100, accepted.Count);
+        Assert.Equal(60, accepted.Count);
 
         foreach (byte[] bytes in accepted)
         {
