@@ -63,6 +63,20 @@ public class TimerTests : FrameworkTest
     }
 
     [Fact]
+    public void A_timer_of_the_scaled_clock_that_fails_in_every_pass_holds_up_no_other_clock()
+    {
+        long start = Now;
+        Clocks.Scaled.NewRepeatedTimer(100, TimerInvokeType.CashierOnce, null);
+        After(Clocks.Unscaled.WaitAsync(1000), "unscaled", start).Coroutine();
+        After(Clocks.Wall.WaitAsync(1000), "wall", start).Coroutine();
+
+        Host.Run(2);
+
+        AssertTrace("unscaled 1000", "wall 1000");
+        Assert.All(Host.Log.TakeProblems(), problem => Assert.Contains("Invoke error: TimerCallback 1231", problem));
+    }
+
+    [Fact]
     public void A_pause_postpones_both_game_clocks_but_not_the_wall_clock()
     {
         long start = Now;
@@ -143,17 +157,19 @@ public class TimerTests : FrameworkTest
         for (int i = 0; i < 100; i++)
         {
             Clocks.Unscaled.NewRepeatedTimer(100 + i, Call, () => { fired++; });
+            Clocks.Wall.NewRepeatedTimer(100 + i, Call, () => { fired++; });
         }
 
         long bytes = BytesAllocatedBy(() =>
         {
             Clocks.Scaled.WaitAsync(500, token).Coroutine();
+            Clocks.Wall.WaitAsync(500, token).Coroutine();
             Host.Run(10);
         });
 
         Assert.Equal(0, bytes);
         Assert.All(counters, counter => Assert.Equal(240, counter.Frames));
-        Assert.True(fired >= 100 * 120);
+        Assert.True(fired >= 200 * 120);
     }
 
     private static Action Note(string text) => () => Trace.Add(text);

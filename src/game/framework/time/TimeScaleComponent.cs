@@ -85,7 +85,17 @@ internal sealed class TimeScaleComponentUpdateSystem : UpdateSystem<TimeScaleCom
     protected override void Update(TimeScaleComponent self)
     {
         self.deltaTime = Stage.Current.DeltaTime;
-        self.ScaleTimerComponent.Update();
+
+        // A handler that fails in every pass of the scaled clock would otherwise stop the autosave and the feature timers.
+        try
+        {
+            self.ScaleTimerComponent.Update();
+        }
+        catch (Exception e)
+        {
+            LogPrinter.Error(e);
+        }
+
         self.UnscaleTimerComponent.Update();
     }
 }

@@ -24,6 +24,16 @@ public class DamagedSaveTests : GameTest
 
     private static byte[] Sound => lateGame ??= PlayLateGame();
 
+    [Fact]
+    public void A_late_game_file_is_encoded_again_to_the_same_bytes()
+    {
+        var save = SerializerHelper.Deserialize<Save>(Sound)!;
+
+        Assert.Equal(Sound, SerializerHelper.Serialize(save));
+        Assert.Equal(14, save.entities.Count);
+        Assert.Equal(60, save.entities.SelectMany(Subtree).Select(entity => entity.GetType()).Distinct().Count());
+    }
+
     [Theory]
     [MemberData(nameof(DamageNames))]
     public void A_file_that_decodes_but_cannot_be_played_gives_way_to_the_previous_one(string damage)
@@ -51,19 +61,41 @@ public class DamagedSaveTests : GameTest
     }
 
     [Fact]
-    public void Cut_files_are_refused_and_changed_bytes_never_make_the_reader_fail_otherwise_or_allocate_much()
+    public void Changed_bytes_that_the_reader_accepts_start_and_play_without_error()
+    {
+        var random = new Random(3);
+        var changed = Enumerable.Range(0, 1000).Select(_ => WithOneByteChanged(random)).ToList();
+        Driver.FrameTime = 0.1;
+        Start();
+        var accepted = changed.Where(IsAccepted).Take(60).ToList();
+        Driver.Quit(save: false);
+
+        // About a third of the changes touch values that may differ, such as amounts and times.
+        Assert.Equal(60, accepted.Count);
+
+        foreach (byte[] bytes in accepted)
+        {
+            Assert.False(StartRefuses(bytes));
+            Driver.Run(2);
+            Driver.Quit(save: false);
+        }
+    }
+
+    [Fact]
+    public void Every_cut_file_is_refused_and_changed_bytes_never_make_the_reader_fail_otherwise_or_allocate_much()
     {
         byte[] sound = Sound;
         var random = new Random(1);
         Start();
 
-        for (int i = 0; i < 200; i++)
+        for (int length = 0; length < sound.Length; length++)
         {
-            Assert.False(IsAccepted(sound[..random.Next(sound.Length)]));
-            byte[] changed = WithOneByteChanged(random);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            IsAccepted(changed);
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8_000_000);
+            Assert.False(IsAcceptedWithLittleMemory(sound[..length]));
+        }
+
+        for (int i = 0; i < 3000; i++)
+        {
+            IsAcceptedWithLittleMemory(WithOneByteChanged(random));
         }
     }
 
@@ -107,6 +139,15 @@ public class DamagedSaveTests : GameTest
         byte[] changed = [.. Sound];
         changed[random.Next(changed.Length)] ^= (byte)random.Next(1, 256);
         return changed;
+    }
+
+    /// <summary>A count read from damaged bytes must not make the reader reserve room for it.</summary>
+    private bool IsAcceptedWithLittleMemory(byte[] bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool isAccepted = IsAccepted(bytes);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8_000_000);
+        return isAccepted;
     }
 
     private bool IsAccepted(byte[] bytes)
