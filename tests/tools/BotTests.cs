@@ -28,6 +28,20 @@ public class BotTests : GameTest
     }
 
     [Fact]
+    public void Timed_breaks_leave_the_first_quarter_of_an_hour_alone_and_come_at_most_every_five_minutes()
+    {
+        Driver.FrameTime = 0.1;
+        Start();
+        var config = Tables.TbAdConfig;
+        var breaks = Scene.Require<AdComponent>().GetAdInterstitial();
+
+        new Bot(Driver).TryPlayUntil(() => false, timeout: 15 * 60);
+
+        Assert.False(breaks.Gate.IsActivate());
+        Assert.InRange(config.AdInterstitialLoopSpawnDuration / config.SpeedUpMulValue, 5 * 60 * 1000, long.MaxValue);
+    }
+
+    [Fact]
     public void The_bot_takes_over_a_full_shop_and_reaches_every_shelf()
     {
         Driver.FrameTime = 0.1;

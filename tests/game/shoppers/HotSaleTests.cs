@@ -19,6 +19,8 @@ public class HotSaleTests : BonusTest
         Assert.Equal(3, Crowd.randomSlotList.Distinct().Count());
         AssertRowsShown();
 
+        TapInVain(StartSale);
+        Assert.False(Crowd.GetValue());
         Driver.Tap(StartSale);
         Driver.WatchAd();
         Driver.RunUntil(() => !Driver.IsVisible(UIHotSale.Key), 2);

@@ -3,8 +3,16 @@ namespace Marrowick.Playtest;
 /// <summary>The gallery's picture of everything that the main screen can show.</summary>
 public static class MainScreenShots
 {
+    /// <summary>Timed actions run, so that every countdown has its time written.</summary>
     [Shot(UIMain.Key + "-all", Wait = 0)]
-    private static void Everything(GameDriver game) => game.ShowEveryMainButton();
+    private static void Everything(GameDriver game)
+    {
+        var gifts = game.Scene.Require<FlyingObjectComponent>();
+        gifts.GetChild(EFlyingObjectType.SpeedUp)!.ClaimActionAdReward();
+        gifts.GetChild(EFlyingObjectType.AutomaticCollection)!.ClaimActionAdReward();
+        game.Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().RequireChild<ProfitBoostPurchaseItem>().Purchase();
+        game.ShowEveryMainButton();
+    }
 
     /// <summary>Shows all that play can bring onto the main screen, whatever the state of the game. The next refresh undoes it.</summary>
     public static void ShowEveryMainButton(this GameDriver game)

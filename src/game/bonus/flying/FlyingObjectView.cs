@@ -151,13 +151,19 @@ public static class FlyingObjectViewSystem
     public static float GetRandomLength(this FlyingObjectView self, int index) =>
         float.Lerp(0.05f, 0.15f, Stage.Current.Random.NextSingle()) * (index % 2 == 1 ? 1 : -1);
 
-    /// <summary>Goes to the centre, pauses for the whole seconds of the wait, and leaves.</summary>
+    /// <summary>
+    /// Goes to the centre, pauses for the whole seconds of the wait, and leaves. A gift tapped meanwhile is gone already, and
+    /// its window brings on the next one when it closes.
+    /// </summary>
     public static async GameTask Recycle(this FlyingObjectView self)
     {
         self.StopAnim();
         self.TemplateObjTransform.MoveLocalTo(FlyingObjectView.EndPos, CentringTime);
         await Clocks.Unscaled.WaitAsync((long)self.WaitTime * 1000);
-        self.RecycleMove();
+        if (self.IsRecycle && self.TemplateObjTransform.Active)
+        {
+            self.RecycleMove();
+        }
     }
 
     /// <summary>Flies off the screen, and starts the wait for the next gift.</summary>

@@ -119,6 +119,23 @@ public class FlyingGiftTests : BonusTest
     }
 
     [Fact]
+    public void A_gift_caught_on_its_way_out_is_followed_only_once_its_window_closes()
+    {
+        StartMidGame(QuickGifts);
+        var gift = Approach(EFlyingObjectType.FreeMoney);
+        var view = gift.Require<FlyingObjectView>();
+        Driver.RunUntil(() => view.IsRecycle, 8);
+        Driver.Run(0.5);
+        Driver.Tap(Balloon(gift)!);
+
+        Driver.Run(5);
+        Assert.Null(InFlight);
+        Assert.False(Gifts.reappearTimer.HasTimer());
+        Decline(Window);
+        Driver.RunUntil(() => InFlight is not null, 3);
+    }
+
+    [Fact]
     public void With_every_gift_busy_none_comes_until_one_is_free()
     {
         StartMidGame(QuickGifts, "TbFlyingObject: [{ Id: 3, RewardDuration: 5 }]");

@@ -60,6 +60,10 @@ public sealed class LuckyWheelTests : BonusTest
         Driver.WatchAd();
         Assert.False(Driver.IsVisible(MainButton));
         Driver.RunUntil(() => !Driver.IsVisible(UILuckyTurntable.Key), 7);
+        Wallet.Money++;
+        Assert.False(Driver.IsVisible(MainButton));
+        Driver.Restart();
+        Assert.False(Driver.IsVisible(MainButton));
 
         Scene.OpenWindow<UILuckyTurntable>();
         Driver.Run(0.5);

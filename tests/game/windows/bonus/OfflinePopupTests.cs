@@ -1,6 +1,6 @@
 namespace Marrowick.Tests;
 
-public class OfflinePopupTests : GameTest
+public class OfflinePopupTests : BonusTest
 {
     private const string Amount = "UI_OfflineRevenue/ES_MoneyText_OfflineRevenue/E_MoneyValueText";
     private const string AdButton = "UI_OfflineRevenue/E_AdCurrencyValueButton";
@@ -44,6 +44,7 @@ public class OfflinePopupTests : GameTest
         ComeBack();
         double reward = Reward;
 
+        AssertPays(0, () => TapInVain(AdButton));
         Driver.Tap(AdButton);
         Driver.LeaveAd();
         Driver.StayAway(Hour);

@@ -59,6 +59,18 @@ public sealed class PiggyBankWindowTests : BonusTest
         Assert.Contains(AnalyticsSink.Instance.Events(), id => id.Contains(Tables.TbDesignEventConfig.PiggyBankAd));
     }
 
+    [Fact]
+    public void WithoutAdvertisementsTheTripleIsPaidAtOnce()
+    {
+        Ads.RemoveAllAds();
+        Bank.Spawn();
+        Open();
+
+        AssertPays(3 * Bank.moneySaved, () => Driver.Tap(Triple));
+        Assert.False(Driver.IsAdShowing);
+        Driver.RunUntil(() => !Driver.IsVisible(UIPiggyBank.Key), 1);
+    }
+
     private void Open()
     {
         Driver.Tap("ES_PiggyBank/E_Button");

@@ -75,8 +75,10 @@ public sealed class StoreWindowTests : BonusTest
         OpenStore();
         Assert.False(Driver.IsVisible(CountDown));
 
+        var gemsLeft = Wallet.Gem - Tables.TbProfitBoost.DataList[0].Price;
         Driver.Tap("EV_ProfitBoostPurchaseItem1/E_GemButton");
         Assert.Equal("00M 10S", Text($"{CountDown}/E_TimeText"));
+        Assert.Equal($"{gemsLeft}", Text("E_GemBalance"));
         Assert.NotEqual(plainIncome, Text("UI_CurrencyBar/E_TotalIncomePerSecondText"));
         Driver.Run(3.5);
         Assert.Equal("00M 07S", Text($"{CountDown}/E_TimeText"));

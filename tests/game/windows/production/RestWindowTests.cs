@@ -57,10 +57,15 @@ public sealed class RestWindowTests : BonusTest
         }
     }
 
-    [Fact]
-    public void WithoutAnInterstitialTheBreakWaitsForThePlayer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutAnInterstitialTheBreakWaitsForThePlayer(bool isRemovedForGood)
     {
-        Ads.RemoveAllAdsPermanently();
+        if (isRemovedForGood)
+            Ads.RemoveAllAdsPermanently();
+        else
+            LocalMediation.Instance.IsAvailable = false;
         Scene.OpenWindow<UIRest>();
         Assert.False(Driver.IsVisible(Watch));
         AssertPays(0, () => Driver.Run(8));

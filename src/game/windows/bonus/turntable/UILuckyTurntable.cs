@@ -13,6 +13,9 @@ public sealed class UILuckyTurntable : WindowEntity<UILuckyTurntableViewComponen
     /// <summary>The toggles of the highlight so far; 0 while it does not flicker.</summary>
     public int curFlickerCount;
 
+    /// <summary>Stays 0: the wheel's angle is that of its node.</summary>
+    public int curAngle;
+
     /// <summary>The degrees of one slot.</summary>
     public int rewardAngle;
 
