@@ -21,7 +21,7 @@ internal static class CommonShots
 
     [Shot("shop-new", Progress = Progress.New)]
     [Shot("shop-mid")]
-    [Shot("shop-full", Progress = Progress.Full)]
+    [Shot("shop-full", Progress = Progress.Full, Wait = 16)] // With ten lines to visit, shoppers reach the tills later.
     private static void Shop(GameDriver game)
     {
         // As a player does on coming back: every shelf on the screen is restocked before the shoppers come in.
