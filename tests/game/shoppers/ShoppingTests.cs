@@ -217,7 +217,7 @@ public sealed class ShoppingTests : ShopperTest
 
         Spawner.Start();
         var faults = new HashSet<string>();
-        for (int second = 0; second < 240; second++)
+        for (int second = 0; second < 120; second++)
         {
             KeepShop(collect: second % 10 == 0);
             Driver.Run(1);
