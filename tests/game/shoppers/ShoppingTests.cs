@@ -196,6 +196,51 @@ public sealed class ShoppingTests : ShopperTest
         Assert.All(sizes, size => Assert.Equal((0, 0), size));
     }
 
+    [Fact]
+    public void A_shopper_is_drawn_over_the_furniture_behind_it_and_under_the_furniture_in_front_of_it()
+    {
+        // The bounds of a figure's skeleton hold every pose, so its body is taken as a torso that stands on its foot. The
+        // pictures of the furniture have a clear edge all round.
+        var torso = new Vector2(36, 90) / Marrowick.Content.FloorPlan.PixelsPerUnit;
+        const float Margin = 6 / Marrowick.Content.FloorPlan.PixelsPerUnit;
+        Start();
+        Driver.Reach(Progress.Full);
+        Driver.FrameTime = 0.2;
+        var producers = World.Lines.GetUnlockProducers().ToList();
+        Node[] furniture =
+        [
+            .. producers.Select(producer => producer.shelf.Require<ShelfView>().shelfObj!),
+            .. producers.Select(producer => producer.Require<ProducerView>().unlockedTransform.Require(ProducerNodes.Station)),
+            .. Scene.CounterViews()!.cashierCounterViewDict.Values
+                .Select(counter => counter.templateObjTransform.Require($"{WorldNodes.Unlocked}/Desk")),
+        ];
+
+        Spawner.Start();
+        var faults = new HashSet<string>();
+        for (int second = 0; second < 120; second++)
+        {
+            KeepShop(collect: second % 10 == 0);
+            Driver.Run(1);
+            var figures = Shoppers.Select(shopper => shopper.GetComponent<CustomerView>()?.templateObjTransform.Find(FigureNodes.Root))
+                .OfType<Node>().Where(figure => figure.ActiveInHierarchy);
+            foreach (var figure in figures)
+            {
+                var (x, foot) = (figure.LocalToWorld.M31, figure.LocalToWorld.M32);
+                var body = new Rect(new Vector2(x - torso.X / 2, foot), torso);
+                foreach (var piece in furniture.Where(piece => piece.ActiveInHierarchy))
+                {
+                    float pieceFoot = piece.LocalToWorld.M32;
+                    var wrong = piece.GetComponentsInChildren<Graphic>()
+                        .Where(part => part.Enabled && part.Node.ActiveInHierarchy && part.Bounds.Inflated(-Margin).Overlaps(body))
+                        .Where(part => Math.Abs(foot - pieceFoot) >= Margin && IsDrawnOver(figure, part) != foot < pieceFoot);
+                    faults.UnionWith(wrong.Select(part => $"{figure.Parent} with its foot at {foot:0.00} and {part.Node.Path} at {pieceFoot:0.00}"));
+                }
+            }
+        }
+
+        Assert.Empty(faults);
+    }
+
     private CustomerView LoadThief()
     {
         var thief = Scene.Require<ThiefComponent>().AddChild<Customer, PeopleType>(PeopleType.Thief).AddComponent<CustomerView>();
@@ -254,5 +299,26 @@ public sealed class ShoppingTests : ShopperTest
         int nodes = Driver.Stage.Root.GetComponentsInChildren<PooledBehaviour>()
             .Count(pooled => !pooled.IsPooled && names.Contains(pooled.PoolTemplatePath));
         return (entities, nodes);
+    }
+
+    /// <summary>Whether the figure comes after the part in the drawing order, each sorting with its outermost group.</summary>
+    private static bool IsDrawnOver(Node figure, Graphic part)
+    {
+        var (ours, theirs) = (Key(figure.RequireComponent<SortingGroup>()), Key(part));
+        return ours.Layer != theirs.Layer ? ours.Layer > theirs.Layer
+            : ours.Order != theirs.Order ? ours.Order > theirs.Order
+            : ours.Y < theirs.Y;
+
+        static (int Layer, int Order, float Y) Key(Sorted sorted)
+        {
+            for (var node = sorted.Node.Parent; node is not null; node = node.Parent)
+            {
+                if (node.GetComponent<SortingGroup>() is { } group and not Canvas)
+                    sorted = group;
+            }
+
+            int layer = sorted.SortingLayer is null ? 0 : WorldLayers.All.ToList().IndexOf(sorted.SortingLayer);
+            return (layer, sorted.SortingOrder, sorted.Node.LocalToWorld.M32);
+        }
     }
 }

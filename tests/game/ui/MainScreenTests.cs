@@ -31,5 +31,23 @@ public class MainScreenTests : GameTest
             select $"{first} covers {second}");
     }
 
+    [Theory]
+    [InlineData(Progress.Mid)]
+    [InlineData(Progress.Full)]
+    public void On_coming_back_nothing_to_tap_in_the_shop_is_cut_by_the_currency_bar(Progress progress)
+    {
+        Start();
+        Driver.Reach(progress);
+        Driver.Run(1);
+
+        float barFoot = Screen.Size.Y - CurrencyBarDepth;
+        var main = Driver.Find(UIMain.Key);
+        // A shelf is tapped anywhere on its model, which may run on under the bar like the rest of the scene.
+        var offers = Driver.Stage.Root.GetComponentsInChildren<Button>()
+            .Select(button => button.Node)
+            .Where(node => node.ActiveInHierarchy && !node.IsWithin(main) && node.Name != ProducerNodes.UpgradeButton);
+        Assert.Empty(from node in offers where Area(node).Max.Y > barFoot && Area(node).Min.Y < Screen.Size.Y select $"{node}");
+    }
+
     private static Rect Area(Node node) => Camera.Of(node)!.WorldToScreen(node.WorldRect);
 }

@@ -7,7 +7,7 @@ internal static class CommonShots
     internal const double LongestAmount = 8.88e51;
 
     /// <summary>Long enough for shoppers to have come in.</summary>
-    private const double ShopWarmUpSeconds = 20;
+    private const double ShopWarmUpSeconds = 12;
 
     [Shot(UILoading.Key, Progress = Progress.New, Wait = 0)]
     private static void Loading(GameDriver game)
@@ -21,8 +21,17 @@ internal static class CommonShots
 
     [Shot("shop-new", Progress = Progress.New)]
     [Shot("shop-mid")]
-    [Shot("shop-full", Progress = Progress.Full)]
-    private static void Shop(GameDriver game) => game.Run(ShopWarmUpSeconds);
+    [Shot("shop-full", Progress = Progress.Full, Wait = 16)] // With ten lines to visit, shoppers reach the tills later.
+    private static void Shop(GameDriver game)
+    {
+        // As a player does on coming back: every shelf on the screen is restocked before the shoppers come in.
+        foreach (var restock in game.FindAll(ProducerNodes.RestockButton).Where(game.CanTap).ToList())
+        {
+            game.Tap(restock);
+        }
+
+        game.Run(ShopWarmUpSeconds);
+    }
 
     [Shot("widgets-zero", Progress = Progress.New, Wait = 0.5)]
     private static void WidgetsWithZero(GameDriver game) => new WidgetSheet(game.Scene).Show(0);

@@ -11,6 +11,12 @@ internal static class ShopPanels
     private const float CardButtonHeight = 60;
     private const float CardButtonY = -26;
 
+    /// <summary>
+    /// How far above the middle of its bay a line's offer floats. With the camera at its lowest, the offer of the band
+    /// above two open bands is then wholly off the screen rather than cut by the currency bar.
+    /// </summary>
+    private const float OfferLift = 56;
+
     private const float UpgradeWidth = 396;
     private const float UpgradeHeight = 262;
 
@@ -26,7 +32,7 @@ internal static class ShopPanels
         MoneyBtn("ES_MoneyBtn", CardButtonWidth, CardButtonHeight).Hidden().At(0, CardButtonY),
         MoneyGrayBtn("ES_MoneyGrayBtn", CardButtonWidth, CardButtonHeight).Hidden().At(0, CardButtonY),
         Widget("ES_CanNotUnlockBtn", Pill("E_CanNotUnlockButton", 108, 30, new Button(), Lettering("Caption", "Not yet", 20, 90)))
-            .Hidden().At(0, 27)).Inactive();
+            .Hidden().At(0, 27)).At(0, OfferLift).Inactive();
 
     /// <summary>The countdown of a line that is being built, with the ways of skipping it.</summary>
     public static Node LineBuild() => Widget(
