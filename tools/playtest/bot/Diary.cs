@@ -15,6 +15,7 @@ public sealed class Diary(GameDriver game, TextWriter output)
     private readonly HashSet<string> milestones = [];
     private readonly Queue<(double Time, double Amount)> recentSales = [];
     private readonly List<AddMoneyCheckAchievementEvent> newSales = game.Record<AddMoneyCheckAchievementEvent>();
+    private readonly List<ResearchUpgradeEvent> research = game.Record<ResearchUpgradeEvent>();
     private List<long> earlierVisitors = [];
     private double lastAffordable;
     private double lastInspection;
@@ -108,7 +109,18 @@ public sealed class Diary(GameDriver game, TextWriter output)
         {
             Note($"gate {gate.Id}");
         }
+
+        foreach (var row in research.Select(bought => bought.data.DocData))
+        {
+            Note($"research {row.Id}{(IsWasted(row) ? " raises the price of goods not yet sold" : "")}");
+        }
+
+        research.Clear();
     }
+
+    /// <summary>A price bonus bought before its producer opened has earned nothing yet.</summary>
+    private bool IsWasted(DocResearchItem row) =>
+        row.Type == ResearchItemType.TheItemPrice && World.FindProducer(row.Condition)?.IsUnlock() != true;
 
     private bool IsReached(DocFeature gate) =>
         World.FindProducer(gate.ActiveId) is { } producer && producer.IsUnlock() && producer.Level >= gate.ActiveValue;

@@ -4,6 +4,16 @@ public class ProducerResetWindowTests : ProgressionWindowTest
 {
     private const string Window = UIProducerReset.Key;
 
+    /// <summary>Producer 1 with five resets, each a stage of the multiplier 2, and the gem prices of the later ones.</summary>
+    private const string FiveStages = """
+        TbCommonConfig: { UnitResetBottomNumber: 2 }
+        TbProducer: [{ Id: 1, MaxReset: 5 }]
+        TbProducerReset:
+          - { Id: 4, ResetCost: 6, IconTemplatePath: badges/reset-3 }
+          - { Id: 5, ResetCost: 8, IconTemplatePath: badges/reset-3 }
+          - { Id: 6, ResetCost: 8, IconTemplatePath: badges/reset-3 }
+        """;
+
     [Theory]
     [InlineData(0, true, "E_GetButton")]
     [InlineData(0, false, "E_GetButton")]
@@ -62,7 +72,7 @@ public class ProducerResetWindowTests : ProgressionWindowTest
 
     private Producer OpenAfter(int resets, bool hasAds)
     {
-        StartMidGame("TbCommonConfig: { UnitResetBottomNumber: 2 }");
+        StartMidGame(FiveStages);
         if (!hasAds)
             Ads.RemoveAllAds();
         var producer = Producer(1);
