@@ -17,6 +17,7 @@ internal static class Program
           gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
           bench                  the frame and save times of the full shop, beside a bare reference scene
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
+          wallet FILE            the money, gems and last login time in a save file
         """;
 
     private static int Main(string[] args)
@@ -30,6 +31,7 @@ internal static class Program
             ["bench"] => Bench.Run(),
             ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
                 => MonkeyRun.FromEveryStart(minutes, seed),
+            ["wallet", var file] => SavedWallet.Read(file),
             _ => null,
         };
         if (report is null)

@@ -3,6 +3,9 @@ namespace Marrowick.Playtest;
 /// <summary>Lets a <see cref="Monkey"/> loose on a game, and checks what must hold whatever it does.</summary>
 public sealed class MonkeyRun
 {
+    /// <summary>The game seconds in which the bot must earn something once the monkey is done.</summary>
+    private const double EarningSeconds = 300;
+
     private readonly GameDriver game;
     private readonly WatchedStore store;
 
@@ -36,6 +39,7 @@ public sealed class MonkeyRun
                 game.Start();
                 game.Reach(progress);
                 run.Play(minutes * 60 / starts.Length, seed * starts.Length + (int)progress);
+                run.CheckStillEarns();
             }
             catch (Exception e)
             {
@@ -65,6 +69,27 @@ public sealed class MonkeyRun
         monkey.Acted += CheckState;
         monkey.Restarted += CheckRestart;
         monkey.Play(seconds);
+    }
+
+    /// <summary>A window that cannot be closed or a shop that no longer sells leaves the bot unable to earn: a soft lock.</summary>
+    public void CheckStillEarns()
+    {
+        if (!game.IsRunning)
+        {
+            return;
+        }
+
+        double earned = 0;
+        double last = game.Scene.Wallet().Money;
+        bool Earned()
+        {
+            double money = game.Scene.Wallet().Money;
+            earned += Math.Max(0, money - last);
+            last = money;
+            return earned > 0;
+        }
+
+        Expect(new Bot(game).TryPlayUntil(Earned, EarningSeconds), $"the bot earned nothing in {EarningSeconds} s after the monkey");
     }
 
     private void CheckState()
