@@ -27,9 +27,9 @@ public static class AdWindows
         const float Width = 244, Height = 96, Foot = 98, Apart = 132;
         var watch = TextButton("E_OpenAdButton", "Caption", $"{AdTag} Watch", Palette.Amber, Width, Height).FromBottom(Foot, -Apart);
         var collect = GetBtn("ES_GetBtnRest", "Collect", Width, Height).FromBottom(Foot, Apart);
-        return Window(Veil(), Board(
+        return Window(Veil(), TitledBoard(
             "Bg2", Palette.Teal, 790,
-            TitlePlate("TitleBg", "Title", "Tea Break", Palette.Teal),
+            new("TitleBg", "Title", "Tea Break"),
             Illustration("Picture", "pictures/rest"),
             Body("E_RestText", "Put your paws up! Here is a little treat.", 510).FromTop(450),
             Well("Well", 360, 78).FromTop(520),

@@ -21,7 +21,7 @@ public static class SideBarOffers
     private static Node OfferWindow() => Window(
         Veil(),
         Panel(
-            Board("Bg", Palette.Orange, 760, TitlePlate("TitleBg", "E_Title", "", Palette.Orange, width: 380)),
+            TitledBoard("Bg", Palette.Orange, 760, new("TitleBg", "E_Title", "", Width: 380)),
             Group(
                 "MiddleArea",
                 Illustration("E_BigImage", null),
@@ -43,9 +43,9 @@ public static class SideBarOffers
 
     private static Node BoostWindow() => Window(
         Veil(),
-        Board(
+        TitledBoard(
             "EG_Bg4", Palette.Grape, 720,
-            TitlePlate("E_Title1", "E_TitleTxt", "Double Up!", Palette.Grape),
+            new("E_Title1", "E_TitleTxt", "Double Up!"),
             Illustration("E_BgLight1", "pictures/boost"),
             Body("Text", "Give the whole shop a boost", 480).FromTop(450),
             TimeWithOwnClock("ES_TimeImg").FromTop(510),
@@ -61,7 +61,7 @@ public static class SideBarOffers
     private static Node SelectiveBoostWindow() => Window(
         Veil(),
         Panel(
-            Board("Bg", Palette.Coral, 870, TitlePlate("TitleBg", "E_Title", "", Palette.Coral, width: 400)),
+            TitledBoard("Bg", Palette.Coral, 870, new("TitleBg", "E_Title", "", Width: 400)),
             Illustration("E_BigImage", null),
             Body("E_Desc", "", 480, lines: 2).FromTop(462),
             Well("ItemBg", 400, 116, Group("CrazyProductionItem", Row("Bg", 22, Good(1), Good(2), Good(3)))).FromTop(564),

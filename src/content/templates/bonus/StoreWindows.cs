@@ -18,9 +18,9 @@ public static class StoreWindows
     private static Node Store() => Window(
         Veil(),
         Panel(
-            Board(
+            TitledBoard(
                 "Bg", Palette.Orange, new Vector2(WideDialogWidth, StoreHeight),
-                TitlePlate("TitleBg", "Title", "Store", Palette.Orange)),
+                new("TitleBg", "Title", "Store")),
             Shelves().Stretched(24, 94, 24, 30),
             CloseBtn1("ES_CloseBtn1")).FromBottom(StoreHeight / 2 + 30),
         MoneyBar().FromTop(47, x: 5),

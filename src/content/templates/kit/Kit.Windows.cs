@@ -32,7 +32,7 @@ public static partial class Kit
         Dialog(title, colour, new Vector2(DialogWidth, height), content);
 
     public static Node Dialog(string title, Colour colour, Vector2 size, params INodeContent?[] content) =>
-        Window(Veil(), Panel(Board("Bg", colour, size, TitlePlate("TitleBg", "E_Title", title, colour)), content));
+        Window(Veil(), Panel(TitledBoard("Bg", colour, size, new("TitleBg", "E_Title", title)), content));
 
     /// <summary>The dark backdrop that keeps the pointer from whatever lies behind the window.</summary>
     public static Node Veil(string name = "E_BlackBG", params INodeContent?[] content) =>
@@ -56,6 +56,13 @@ public static partial class Kit
         name,
         Surface("Page", Skins.Board(size.X, size.Y)),
         Picture("Awning", Skins.Awning(colour, size.X + 36, 101, 11)).FromTop(32)).Sized(size).With(content);
+
+    /// <summary>A board whose first child is the plate of its title, in the board's colour.</summary>
+    public static Node TitledBoard(string name, Colour colour, float height, BoardTitle title, params INodeContent?[] content) =>
+        TitledBoard(name, colour, new Vector2(DialogWidth, height), title, content);
+
+    public static Node TitledBoard(string name, Colour colour, Vector2 size, BoardTitle title, params INodeContent?[] content) =>
+        Board(name, colour, size, [TitlePlate(title.Plate, title.Label, title.Text, colour, title.Width), .. content]);
 
     /// <summary>A plate as wide as its title, placed on the awning of a board.</summary>
     /// <param name="width">For a title that code writes.</param>
@@ -96,3 +103,7 @@ public static partial class Kit
         protected override void OnLateUpdate() => Node.RequireComponent<Image>().Alpha = VeilOpacity * (panel?.Alpha ?? 1);
     }
 }
+
+/// <summary>The names and text of a board's title plate.</summary>
+/// <param name="Width">For a title that code writes.</param>
+public readonly record struct BoardTitle(string Plate, string Label, string Text, float? Width = null);

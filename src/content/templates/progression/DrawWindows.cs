@@ -8,9 +8,9 @@ internal static class DrawWindows
     private const int CardCount = 4;
     private const float TableY = 62;
 
-    public static Node Draw() => Window(Veil(), Panel(Board(
+    public static Node Draw() => Window(Veil(), Panel(TitledBoard(
         "Bg", Palette.Coral, 940,
-        TitlePlate("TitleBg", "E_Title", "Pick a recipe", Palette.Coral),
+        new("TitleBg", "E_Title", "Pick a recipe"),
         Showcase("Table", Palette.Teal, 528, 610, 0).At(0, TableY),
         Choosing().Inactive(),
         Chosen(),

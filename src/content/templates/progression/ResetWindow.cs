@@ -18,9 +18,9 @@ internal static class ResetWindow
             GemBtn("ES_GemBtn", WideButtonWidth, WideButtonHeight).Hidden(),
             GemGrayBtn("ES_GemGrayBtn", WideButtonWidth, WideButtonHeight).Hidden(),
         ];
-        return Window(Veil(), Panel(Board(
+        return Window(Veil(), Panel(TitledBoard(
             "Bg", Palette.Teal, 840,
-            TitlePlate("TitleBg", "E_Title", "", Palette.Teal, 400),
+            new("TitleBg", "E_Title", "", Width: 400),
             Illustration("EG_BigImage", "pictures/producer-reset")
                 .With(Icon("E_ResetIconImage", null, 108).At(-192, 96).Rocking()),
             Cell("Now", StageWidth, 140).FromTop(StagesY, -StageX),

@@ -14,9 +14,9 @@ internal static class ShopEventWindows
     private static Node ThiefCaught() => Window(
         Veil(),
         Panel(
-            Board(
+            TitledBoard(
                 "Bg", Palette.Teal, 730,
-                TitlePlate("TitleBg", "E_Title", "Thief caught!", Palette.Teal),
+                new("TitleBg", "E_Title", "Thief caught!"),
                 Illustration("Picture", "pictures/thief-caught"),
                 Body("Text", "Nothing gets past you. Here is your reward!", 520).FromTop(450),
                 Well("Well", 360, 78).FromTop(517),
@@ -32,9 +32,9 @@ internal static class ShopEventWindows
         return Window(
             Veil(),
             Panel(
-                Board(
+                TitledBoard(
                     "Bg", Palette.Grape, 800,
-                    TitlePlate("TitleBg", "E_Title", "Stop, thief!", Palette.Grape),
+                    new("TitleBg", "E_Title", "Stop, thief!"),
                     Illustration("Picture", "pictures/thief-escaped"),
                     Body("Text", "A thief slipped out of the door with these", 520).FromTop(450),
                     Goods(4, Palette.Periwinkle, counted: true).FromTop(536)),

@@ -16,9 +16,9 @@ internal static class ShopPopups
 
     private static Node Welcome() => Window(
         Veil(),
-        Board(
+        TitledBoard(
             "Bg", Palette.Teal, 730,
-            TitlePlate("TitleBg", "E_Title", "Welcome!", Palette.Teal),
+            new("TitleBg", "E_Title", "Welcome!"),
             Illustration("Picture", "pictures/welcome"),
             Heading("Headline", "Marrowick Market is yours", 34, 520).FromTop(460),
             Body("Text", "Fill the shelves, serve your neighbours and watch the little shop grow.", 480, lines: 2).FromTop(516),
@@ -37,9 +37,9 @@ internal static class ShopPopups
 
     private static Node NewProducer() => Window(
         Veil(),
-        Panel(Board(
+        Panel(TitledBoard(
             "Bg", Palette.Orange, 756,
-            TitlePlate("E_Title1", "E_TitleTxt", "", Palette.Orange, 460),
+            new("E_Title1", "E_TitleTxt", "", Width: 460),
             Tile("Stage", Palette.Sky, 512, 340, new Node("Light", new Clip(), Rays("Rays", 600)).Stretched(6)).FromTop(272),
             new Node("CircleBg", Icon("E_UnlockItem", null, 64).Rocking(4, 2.4f)).Scaled(GoodScale).FromTop(272),
             new Node("Sparkles", Sparkle(-190, 110, 40), Sparkle(196, 85, 30), Sparkle(170, -112, 38), Sparkle(-176, -95, 24)).FromTop(272),

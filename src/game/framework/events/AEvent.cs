@@ -34,6 +34,12 @@ public abstract class AEvent<E> : IEvent where E : struct
     protected abstract GameTask Run(EntityScene scene, E e);
 }
 
+/// <summary>Base of the handlers that do one thing to the scene and need nothing that the event carries.</summary>
+public abstract class SceneRefresh<E>(Action<EntityScene> refresh) : AEvent<E> where E : struct
+{
+    protected override async GameTask Run(EntityScene scene, E e) => refresh(scene);
+}
+
 /// <summary>Publishes events in the scene of an entity.</summary>
 public static class EventPublisher
 {

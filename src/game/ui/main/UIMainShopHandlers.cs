@@ -3,11 +3,8 @@ namespace MarrowickGames;
 // How the main screen and the currency bar follow the wallet, the takings, the producers and the camera.
 
 /// <summary>Base of the handlers that only rewrite the income per second.</summary>
-internal abstract class IncomeRefreshHandler<E> : AEvent<E>
-    where E : struct
-{
-    protected override async GameTask Run(EntityScene scene, E e) => scene.RefreshIncomePerSecond();
-}
+internal abstract class IncomeRefreshHandler<E>() : SceneRefresh<E>(scene => scene.RefreshIncomePerSecond())
+    where E : struct;
 
 [Event]
 internal sealed class ProducerLevelUpEventUIMainRefresh : IncomeRefreshHandler<ProducerLevelUpEvent>;

@@ -39,11 +39,8 @@ internal sealed class InGameStoreFeatureActiveEventUIMainRefresh : AEvent<InGame
 }
 
 /// <summary>Base of the handlers that show or hide the main screen's gems for an advertisement.</summary>
-internal abstract class GemButtonRefreshHandler<E> : AEvent<E>
-    where E : struct
-{
-    protected override async GameTask Run(EntityScene scene, E e) => scene.FindWindow<UIMain>()?.View.ESStoreAdGem.Refresh();
-}
+internal abstract class GemButtonRefreshHandler<E>()
+    : SceneRefresh<E>(scene => scene.FindWindow<UIMain>()?.View.ESStoreAdGem.Refresh()) where E : struct;
 
 [Event]
 internal sealed class UIMainAdGemFeatureActiveEventUIMainRefresh : GemButtonRefreshHandler<UIMainAdGemFeatureActiveEvent>;
@@ -62,15 +59,11 @@ internal sealed class EnableAdAllEventUIMainRefresh : GemButtonRefreshHandler<En
 internal sealed class RemoveAdEventUIMainRefresh : GemButtonRefreshHandler<RemoveAdEvent>;
 
 /// <summary>Base of the handlers of the profit boost's start and end.</summary>
-internal abstract class ProfitBoostRefreshHandler<E> : AEvent<E>
-    where E : struct
+internal abstract class ProfitBoostRefreshHandler<E>() : SceneRefresh<E>(scene =>
 {
-    protected override async GameTask Run(EntityScene scene, E e)
-    {
-        scene.FindWindow<UIMain>()?.RefreshProfitBoostCountDown();
-        scene.RefreshIncomePerSecond();
-    }
-}
+    scene.FindWindow<UIMain>()?.RefreshProfitBoostCountDown();
+    scene.RefreshIncomePerSecond();
+}) where E : struct;
 
 [Event]
 internal sealed class ProfitBoostStartActionEventUIMainRefresh : ProfitBoostRefreshHandler<ProfitBoostStartActionEvent>;

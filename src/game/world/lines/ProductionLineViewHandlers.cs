@@ -1,11 +1,8 @@
 namespace MarrowickGames;
 
 /// <summary>Refreshes every line of the current world, after a change of what the player can pay with.</summary>
-internal abstract class ProductionLineViewsRefresh<TEvent> : AEvent<TEvent>
-    where TEvent : struct
-{
-    protected override async GameTask Run(EntityScene scene, TEvent e) => scene.CurrentWorldView()?.RefreshProductionLine();
-}
+internal abstract class ProductionLineViewsRefresh<TEvent>()
+    : SceneRefresh<TEvent>(scene => scene.CurrentWorldView()?.RefreshProductionLine()) where TEvent : struct;
 
 [Event]
 internal sealed class EnableAdEventProductionLineViewRefresh : ProductionLineViewsRefresh<EnableAdEvent>;

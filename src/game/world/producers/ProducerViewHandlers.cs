@@ -1,11 +1,8 @@
 namespace MarrowickGames;
 
 /// <summary>Refreshes every producer of the current world, after a change of what the player can pay with.</summary>
-internal abstract class ProducerViewsRefresh<TEvent> : AEvent<TEvent>
-    where TEvent : struct
-{
-    protected override async GameTask Run(EntityScene scene, TEvent e) => scene.CurrentWorldView()?.RefreshProducer();
-}
+internal abstract class ProducerViewsRefresh<TEvent>()
+    : SceneRefresh<TEvent>(scene => scene.CurrentWorldView()?.RefreshProducer()) where TEvent : struct;
 
 [Event]
 internal sealed class EnableAdEventProducerViewRefresh : ProducerViewsRefresh<EnableAdEvent>;

@@ -117,12 +117,8 @@ internal sealed class GemRefreshEventUIInGameStoreRefresh : AEvent<GemRefreshEve
 }
 
 /// <summary>Base of the handlers that rewrite the store's offer of gems for an advertisement.</summary>
-internal abstract class GemOfferRefreshHandler<E> : AEvent<E>
-    where E : struct
-{
-    protected override async GameTask Run(EntityScene scene, E e) =>
-        scene.FindWindow<UIInGameStore>()?.View.ESGemTradeAdItem.Refresh();
-}
+internal abstract class GemOfferRefreshHandler<E>()
+    : SceneRefresh<E>(scene => scene.FindWindow<UIInGameStore>()?.View.ESGemTradeAdItem.Refresh()) where E : struct;
 
 [Event]
 internal sealed class GemTradeAdItemDailyTimesRefreshEventUIInGameStore
