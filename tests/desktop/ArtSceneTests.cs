@@ -163,13 +163,21 @@ public sealed partial class ArtSceneTests
 
         public void Dispose()
         {
+            const int Terminate = 15;
             SetEnvironment("DISPLAY", "", 1);
-            server.Kill();
+
+            // Asked to end, the server takes its lock and socket with it; killed, it would leave them to block the number.
+            SendSignal(server.Id, Terminate);
+            if (!server.WaitForExit(TimeSpan.FromSeconds(10)))
+                server.Kill();
             server.WaitForExit();
             server.Dispose();
         }
 
         [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
         private static partial int SetEnvironment(string name, string value, int overwrite);
+
+        [LibraryImport("libc", EntryPoint = "kill")]
+        private static partial int SendSignal(int process, int signal);
     }
 }
