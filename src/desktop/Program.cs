@@ -55,7 +55,8 @@ internal static class Program
         new DesktopHost(stage, window, sound).Run();
     }
 
-    private static void ConnectToDisplay()
+    /// <exception cref="CannotStartException">There is no display.</exception>
+    internal static void ConnectToDisplay()
     {
         SDL_SetAppMetadata(GameWindow.Title, typeof(Program).Assembly.GetName().Version?.ToString(3), "MarrowickMarket");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);

@@ -64,7 +64,12 @@ public sealed class Painter : IDisposable
         var paint = Tinted(tint);
         paint.Shader = raster.Shader;
         paint.IsAntialias = true;
+
+        // The wedge reaches past the picture so that its edges never show; the clip spares filling the empty part.
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(width, height));
         canvas.DrawArc(SKRect.Create(-width / 2f, -height / 2f, 2 * width, 2 * height), -90, 360 * share, true, paint);
+        canvas.Restore();
         paint.IsAntialias = false;
         paint.Shader = null;
     }
@@ -128,11 +133,14 @@ public sealed class Painter : IDisposable
     private void DrawImage(Sprite sprite, in Matrix3x2 toDevice, Colour tint)
     {
         var pixels = SideLengths(toDevice);
-        if (Rasterise(sprite, pixels) is not { } raster)
-            return;
 
         // A tilt that moves no corner by half a pixel is not worth the filtering, which costs several times a plain copy.
         bool upright = toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
+        if (!upright && TryDrawTurned(sprite, toDevice, pixels, tint))
+            return;
+        if (Rasterise(sprite, pixels) is not { } raster)
+            return;
+
         if (upright && Math.Abs(raster.Size.Width - pixels.X) < 1 && Math.Abs(raster.Size.Height - pixels.Y) < 1)
         {
             float facing = toDevice.M11 < 0 ? -1 : 1;
@@ -145,6 +153,31 @@ public sealed class Painter : IDisposable
             SetMatrix(Matrix3x2.CreateScale(1f / raster.Size.Width, 1f / raster.Size.Height) * toDevice);
             canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
         }
+    }
+
+    /// <summary>
+    /// Copies a small sprite that is turned, but neither sheared nor stretched, from a raster drawn at the nearest step of
+    /// its turn: filtering each frame would cost many times as much.
+    /// </summary>
+    private bool TryDrawTurned(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint)
+    {
+        if (pixels.X * pixels.Y is < 1 or > RasterCache.LargestTurnedArea
+            || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y)
+            return false;
+
+        // The turn of the picture's downward side, which a mirror leaves alone.
+        float turn = MathF.Atan2(-toDevice.M21, toDevice.M22);
+        int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
+        step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
+        bool mirrored = (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0;
+        if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, still) is not { } raster)
+            return false;
+
+        var corner = Vector2.Round(
+            Vector2.Transform(new Vector2(0.5f), toDevice) - (new Vector2(raster.Size.Width, raster.Size.Height) / 2));
+        SetMatrix(Matrix3x2.Identity);
+        canvas.DrawImage(raster.Image, corner.X, corner.Y, PixelForPixel, Tinted(tint));
+        return true;
     }
 
     private void SetMatrix(in Matrix3x2 m)

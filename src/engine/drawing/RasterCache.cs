@@ -34,7 +34,22 @@ internal sealed class RasterCache(Sprite sprite)
     private const int LargestSide = 4096;
     private const float LeastBorrowedShare = 0.85f;
 
+    /// <summary>Turns are drawn to the nearest of this many steps of a full circle.</summary>
+    public const int TurnSteps = 240;
+
+    /// <summary>Larger sprites are turned by filtering, since a raster for each step would take too much memory.</summary>
+    public const float LargestTurnedArea = 64 * 64;
+
+    // Every step both ways round, so that a sprite spinning for ever draws each one once.
+    private const int TurnedCapacity = 2 * TurnSteps;
+    private const int MostTurnsDrawnAFrame = 8;
+
+    // Counts across sprites, so that a crowd coming into view spreads its new rasters over a few frames.
+    private static long turnFrame;
+    private static int turnsDrawn;
+
     private readonly List<Raster> rasters = [];
+    private readonly Dictionary<(SKSizeI Size, int Step, bool Mirrored), Raster> turned = [];
     private readonly Request[] requests = new Request[4];
     private int nextRequest;
     private bool isBroken;
@@ -67,11 +82,64 @@ internal sealed class RasterCache(Sprite sprite)
         return best;
     }
 
+    /// <summary>
+    /// A raster of the sprite turned by a number of steps and perhaps mirrored, or nothing when none can be drawn this
+    /// frame; the caller then filters an upright one.
+    /// </summary>
+    public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, bool exact)
+    {
+        var key = (RoundUp(pixels), step, mirrored);
+        if (turned.TryGetValue(key, out var raster))
+        {
+            raster.LastUsed = frame;
+            return raster;
+        }
+
+        if (turnFrame != frame)
+            (turnFrame, turnsDrawn) = (frame, 0);
+        // A sprite that is growing or shrinking as it turns would want a new raster every frame.
+        bool wanted = exact || (turnsDrawn < MostTurnsDrawnAFrame && HasSettled(key.Item1, frame));
+        if (isBroken || !wanted || !MakeRoomToTurn(frame))
+            return null;
+
+        turnsDrawn++;
+        try
+        {
+            var image = sprite.Rasterise(key.Item1.Width, key.Item1.Height, step * (2 * MathF.PI / TurnSteps), mirrored);
+            return turned[key] = new Raster(image) { LastUsed = frame };
+        }
+        catch (InvalidDataException exception)
+        {
+            isBroken = true;
+            Stage.Current.Log.Error(exception);
+            return null;
+        }
+    }
+
     public void Clear()
     {
         foreach (var raster in rasters)
             raster.Dispose();
         rasters.Clear();
+        foreach (var raster in turned.Values)
+            raster.Dispose();
+        turned.Clear();
+    }
+
+    private bool MakeRoomToTurn(long frame)
+    {
+        if (turned.Count < TurnedCapacity)
+            return true;
+        foreach (var (key, raster) in turned)
+        {
+            if (frame - raster.LastUsed > FramesToExpire)
+            {
+                turned.Remove(key);
+                raster.Dispose();
+            }
+        }
+
+        return turned.Count < TurnedCapacity;
     }
 
     // Rounding up keeps neighbouring tiles from showing a seam.

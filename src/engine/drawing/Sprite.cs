@@ -56,13 +56,49 @@ public sealed class Sprite
 
     /// <summary>Draws the picture so that it fills an image of the given size in pixels.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
-    public SKImage Rasterise(int width, int height)
+    public SKImage Rasterise(int width, int height) => Rasterise(width, height, turn: 0, mirrored: false);
+
+    /// <summary>
+    /// Draws the picture at a size in pixels, mirrored across its upright axis and then turned clockwise about its
+    /// centre, in the middle of an image just large enough for it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The markup is malformed.</exception>
+    internal SKImage Rasterise(int width, int height, float turn, bool mirrored)
     {
         var picture = drawing.Value;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        surface.Canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
-        surface.Canvas.DrawPicture(picture);
-        return surface.Snapshot();
+        var (sin, cos) = MathF.SinCos(turn);
+        var (sinSize, cosSize) = (Math.Abs(sin), Math.Abs(cos));
+        var image = turn == 0
+            ? new SKSizeI(width, height)
+            : new SKSizeI(
+                (int)MathF.Ceiling((width * cosSize) + (height * sinSize)) + 2,
+                (int)MathF.Ceiling((width * sinSize) + (height * cosSize)) + 2);
+        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height));
+        var canvas = surface.Canvas;
+        canvas.Translate(image.Width / 2f, image.Height / 2f);
+        canvas.RotateRadians(turn);
+        canvas.Scale(mirrored ? -1 : 1, 1);
+        canvas.Translate(-width / 2f, -height / 2f);
+        canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+        using var pixels = surface.PeekPixels();
+        return IsOpaque(pixels)
+            ? SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes)
+            : surface.Snapshot();
+    }
+
+    // An image known to cover every pixel that it spans is copied rather than blended, which is several times quicker.
+    private static bool IsOpaque(SKPixmap pixels)
+    {
+        if (pixels.RowBytes != pixels.Width * sizeof(uint))
+            return false;
+        foreach (uint pixel in pixels.GetPixelSpan<uint>())
+        {
+            if (pixel < 0xFF000000)
+                return false;
+        }
+
+        return true;
     }
 
     public override string ToString() => Name;

@@ -52,6 +52,27 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(shown ? Red : Stage.ClearColour, PixelAt(Screen.Centre + new Vector2(x, y)));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(30, false)]
+    [InlineData(90, false)]
+    [InlineData(200, true)]
+    [InlineData(-45, true)]
+    public void Turned_and_mirrored_sprites_point_the_right_way(float degrees, bool mirrored)
+    {
+        var bar = Sprite.FromSvg("bar", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-40 -10 80 20">
+              <path d="M-40-10h40v20h-40z" fill="#f00"/><path d="M0-10h40v20h-40z" fill="#00f"/>
+            </svg>
+            """);
+        var node = Add(new Node("Bar", new Image(bar)).Sized(80, 20).Rotated(degrees), Ui);
+        node.Mirrored = mirrored;
+
+        var red = Vector2.Transform(new Vector2(mirrored ? 20 : -20, 0), Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+        Assert.Equal(Red, PixelAt(Screen.Centre + red));
+        Assert.Equal(Blue, PixelAt(Screen.Centre - red));
+    }
+
     [Fact]
     public void Bad_pictures_are_reported_by_name()
     {
