@@ -10,6 +10,9 @@ public static class Bench
 
     private static readonly Viewport Window = new(540, 960);
 
+    /// <summary>The windows that belong to the shop's own screen.</summary>
+    private static readonly Type[] ShopScreens = [typeof(UIMain), typeof(UICurrencyBar)];
+
     public static Report Run()
     {
         using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height));
@@ -19,7 +22,7 @@ public static class Bench
         using var game = new GameDriver();
         game.Start();
         game.Reach(Progress.Full);
-        var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepStocked(game));
+        var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepPlaying(game));
 
         var saves = new Timings(Saves);
         var save = game.Scene.Require<SaveComponent>().GetCurrent()!;
@@ -49,8 +52,18 @@ public static class Bench
             $"The reference scene: {nodes.Frame.Median} ms and {nodes.BytesPerFrame} bytes as nodes, {nodes.Bare.Median} ms bare.");
     }
 
-    private static void KeepStocked(GameDriver game)
+    /// <summary>Restocks the shelves and, as a player would within a second, sends away the windows that the shop opens.</summary>
+    private static void KeepPlaying(GameDriver game)
     {
+        var ui = game.Scene.Windows();
+        if (game.Stage.FrameCount % 60 == 0)
+        {
+            foreach (var window in ui.visibleWindowsDic.Values.Where(window => !ShopScreens.Contains(window.WindowId)).ToList())
+            {
+                ui.HideWindow(window.WindowId);
+            }
+        }
+
         foreach (var line in game.Scene.FirstWorld().Lines.GetChildren<ProductionLine>())
         {
             if (line.Producers.GetFirstChild()?.GetComponent<ProducerView>() is { supplementItemTransform.Active: true } view)
