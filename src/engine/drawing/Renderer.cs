@@ -7,6 +7,8 @@ internal sealed class Renderer : IDisposable
 {
     private readonly Painter painter = new();
     private readonly DrawOrder order = new();
+    private readonly List<Colour> marginShades = [];
+    private readonly SKPaint shadePaint = new();
     private Matrix3x2 screenToDevice;
     private Matrix3x2 worldToDevice;
     private Camera? camera;
@@ -23,12 +25,18 @@ internal sealed class Renderer : IDisposable
 
         painter.PushClip(Screen.Area);
         camera = null;
+        marginShades.Clear();
         order.Gather(stage, canvasesOnly: false);
         DrawItems(0);
         canvas.RestoreToCount(saved);
+        ShadeMargins(canvas, viewport);
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        painter.Dispose();
+        shadePaint.Dispose();
+    }
 
     private void DrawBackdrop(Sprite? backdrop, Viewport viewport)
     {
@@ -37,6 +45,23 @@ internal sealed class Renderer : IDisposable
             return;
         var cover = window / backdrop.Size;
         painter.DrawSprite(backdrop, Rect.Around(Screen.Centre, backdrop.Size * Math.Max(cover.X, cover.Y)), Colour.White);
+    }
+
+    // Only the backdrop lies in the margins, so shading them after the rest looks as if each shade were drawn in its turn.
+    private void ShadeMargins(SKCanvas canvas, Viewport viewport)
+    {
+        if (marginShades.Count == 0)
+            return;
+        var screen = Rect.Around(Vector2.Transform(Screen.Centre, viewport.ScreenToDevice), Screen.Size * viewport.Density);
+        int saved = canvas.Save();
+        canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height), SKClipOperation.Difference);
+        foreach (var shade in marginShades)
+        {
+            shadePaint.Color = shade.ToSkia();
+            canvas.DrawPaint(shadePaint);
+        }
+
+        canvas.RestoreToCount(saved);
     }
 
     private void DrawItems(int first)
@@ -104,6 +129,8 @@ internal sealed class Renderer : IDisposable
             return;
         painter.Transform = graphic.Node.LocalToWorld * worldToDevice;
         painter.Alpha = alpha;
+        if (graphic is Image { ShadesMargins: true, Sprite: null } shade)
+            marginShades.Add(shade.Colour.WithAlpha(shade.Colour.A * alpha));
         try
         {
             graphic.Draw(painter);

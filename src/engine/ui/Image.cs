@@ -27,6 +27,12 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; }
 
+    /// <summary>
+    /// A plain colour that covers the design screen also covers the window's margins, so that a veil behind a window
+    /// darkens all that the player sees.
+    /// </summary>
+    public bool ShadesMargins { get; set; }
+
     /// <summary>The share that is drawn, from 0 to 1; NaN counts as 0.</summary>
     public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1); } = 1;
 

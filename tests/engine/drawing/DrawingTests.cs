@@ -27,6 +27,24 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(behind ? Blue : Red, PixelAt(Screen.Centre));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_veil_shades_the_margins_of_a_wide_window_only_when_asked(bool shadesMargins)
+    {
+        Stage.Backdrop = Square;
+        Add(new Node("Veil", new Image { Colour = Colour.Black.WithAlpha(0.5f), ShadesMargins = shadesMargins }).Stretched(), Ui);
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width * 2, Screen.Height));
+        Host.Frame();
+        Stage.Draw(surface.Canvas, new Viewport(Screen.Width * 2, Screen.Height));
+        using var picture = SKBitmap.FromImage(surface.Snapshot());
+
+        byte screen = picture.GetPixel(Screen.Width, Screen.Height / 2).Red;
+        byte margin = picture.GetPixel(10, Screen.Height / 2).Red;
+        Assert.InRange(screen, 120, 135);
+        Assert.Equal(shadesMargins ? screen : (byte)255, margin);
+    }
+
     [Fact]
     public void A_group_sorts_as_one_but_a_canvas_inside_it_on_its_own()
     {

@@ -36,7 +36,7 @@ public static partial class Kit
 
     /// <summary>The dark backdrop that keeps the pointer from whatever lies behind the window.</summary>
     public static Node Veil(string name = "E_BlackBG", params INodeContent?[] content) =>
-        Group(name, new Image { Colour = Palette.Night.WithAlpha(VeilOpacity) }, new Animator(FadingIn), new VeilFade())
+        Group(name, new Image { Colour = Palette.Night.WithAlpha(VeilOpacity), ShadesMargins = true }, new Animator(FadingIn), new VeilFade())
             .With(content);
 
     /// <summary>
