@@ -6,6 +6,7 @@ public static class Market
     /// <summary>Registers the content and sets up the start scene. The game boots in the stage's next frame.</summary>
     public static void Start(Stage stage)
     {
+        Sprite.WarmUpParser();
         var catalogue = new Catalogue(stage.Resources);
         StartScene.Register(catalogue);
         PeopleTemplates.Register(catalogue);

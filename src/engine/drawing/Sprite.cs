@@ -18,6 +18,22 @@ public sealed class Sprite
     private static readonly ConcurrentDictionary<string, Sprite> ByMarkup = new();
     private static readonly Lock ParserLock = new();
 
+    private const string WarmUpMarkup = """
+        <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" viewBox="0 0 8 8">
+          <defs>
+            <linearGradient id="a" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFF"/><stop offset="1" stop-color="#000"/></linearGradient>
+            <radialGradient id="b" cx=".4" cy=".3" r=".8"><stop offset="0" stop-color="#F00"/><stop offset="1" stop-color="#00F" stop-opacity=".5"/></radialGradient>
+            <path id="c" d="M0 0 L2 0 Q3 1 2 2 C1 3 0 2 0 1 Z"/>
+          </defs>
+          <g transform="translate(1 1) rotate(10)" opacity=".9" stroke-linejoin="round" stroke-linecap="round">
+            <rect x="0" y="0" width="4" height="3" rx="1" fill="url(#a)" stroke="#123" stroke-width=".5"/>
+            <circle cx="4" cy="4" r="2" fill="url(#b)"/>
+            <ellipse cx="5" cy="2" rx="2" ry="1" fill="#ABC" fill-opacity=".5"/>
+            <use xlink:href="#c" href="#c" x="3" y="3" fill="#FED"/>
+          </g>
+        </svg>
+        """;
+
     private readonly Lazy<SKPicture> drawing;
 
     private Sprite(string name, string markup)
@@ -53,6 +69,16 @@ public sealed class Sprite
     /// <summary>Parses the picture ahead of its first drawing. Any thread may call it.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
     public void Prepare() => _ = drawing.Value;
+
+    /// <summary>
+    /// Parses a small picture of every common kind of element on a worker thread, so that the parser's first use, which is
+    /// several times slower than any later one, overlaps the start-up instead of delaying the first screen.
+    /// </summary>
+    public static void WarmUpParser() => Task.Run(static () =>
+    {
+        lock (ParserLock)
+            new SKSvg().FromSvg(WarmUpMarkup)?.Dispose();
+    });
 
     /// <summary>Draws the picture so that it fills an image of the given size in pixels.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
