@@ -35,10 +35,14 @@ internal abstract unsafe class GameWindow : IDisposable
 
     protected SDL_Window* Handle { get; }
 
-    /// <summary>Opens the window, still hidden, with OpenGL if that works and without it if not.</summary>
+    /// <summary>
+    /// Opens the window, still hidden, with OpenGL if a graphics card serves it and without it if not. A driver that only
+    /// draws by processor, as on a machine with no graphics card, is slower than drawing by processor straight away and
+    /// holds more than a hundred megabytes more; it is taken only when asked for.
+    /// </summary>
     /// <exception cref="CannotStartException">No window can be had.</exception>
-    public static GameWindow Open() =>
-        (GameWindow?)OpenGlWindow.TryOpen()
+    public static GameWindow Open(bool acceptSoftwareOpenGl = false) =>
+        (GameWindow?)OpenGlWindow.TryOpen(acceptSoftwareOpenGl)
         ?? RasterWindow.TryOpen()
         ?? throw new CannotStartException($"the window could not be opened ({SDL_GetError()}).");
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Marrowick.Engine;
 using SkiaSharp;
 
@@ -8,6 +9,11 @@ internal sealed unsafe class OpenGlWindow : GameWindow
 {
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
+    private const uint Renderer = 0x1F01;
+
+    /// <summary>What the drivers that draw by processor call themselves.</summary>
+    private static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "swrast", "Software Rasterizer", "GDI Generic", "Apple Software Renderer", "Basic Render"];
 
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface? functions;
@@ -26,9 +32,16 @@ internal sealed unsafe class OpenGlWindow : GameWindow
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         graphics = functions is null ? null : GRContext.CreateGl(functions);
         SDL_GL_SetSwapInterval(1);
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        string renderer = getString == null ? "" : Marshal.PtrToStringUTF8((nint)getString(Renderer)) ?? "";
+        IsSoftware = SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 
-    public static OpenGlWindow? TryOpen()
+    /// <summary>Whether OpenGL is only a driver that draws by processor, which does no better than drawing by processor.</summary>
+    public bool IsSoftware { get; private set; }
+
+    /// <param name="acceptSoftware">Keep a window whose OpenGL is only drawn by processor.</param>
+    public static OpenGlWindow? TryOpen(bool acceptSoftware)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
@@ -44,7 +57,7 @@ internal sealed unsafe class OpenGlWindow : GameWindow
             return null;
 
         var window = new OpenGlWindow(handle);
-        if (window.BeginFrame(window.Viewport) is not null)
+        if (window.BeginFrame(window.Viewport) is not null && (acceptSoftware || !window.IsSoftware))
             return window;
 
         window.Dispose();

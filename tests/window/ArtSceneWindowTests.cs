@@ -12,8 +12,11 @@ public sealed partial class ArtSceneWindowTests
     /// Opens the real window on a display of its own, takes its picture, clicks its button with the X server's own
     /// pointer, and compares the picture with the same scene drawn headless at the same size.
     /// </summary>
-    [Fact]
-    public void The_window_shows_what_headless_draws_and_its_button_answers_a_real_click()
+    /// <summary>The display has only a driver that draws OpenGL by processor: the game passes it by unless told to take it.</summary>
+    [Theory]
+    [InlineData(false, typeof(RasterWindow))]
+    [InlineData(true, typeof(OpenGlWindow))]
+    public void The_window_shows_what_headless_draws_and_its_button_answers_a_real_click(bool acceptSoftwareOpenGl, Type kind)
     {
         using var folder = new TemporaryFolder();
         using var display = VirtualDisplay.Start();
@@ -25,10 +28,11 @@ public sealed partial class ArtSceneWindowTests
         Program.ConnectToDisplay();
         try
         {
-            using (var window = GameWindow.Open())
+            using (var window = GameWindow.Open(acceptSoftwareOpenGl))
             using (var stage = new Stage(new HostServices(new SystemClock(), new Random(1), log, new FileStore(folder.Path), AppContext.BaseDirectory)))
             using (var sound = new SoundDevice(stage.Mixer))
             {
+                Assert.IsType(kind, window);
                 var scene = new ArtScene(stage);
                 viewport = window.Viewport;
                 var button = Vector2.Transform(scene.ButtonCentre, viewport.ScreenToDevice) / window.Density;
