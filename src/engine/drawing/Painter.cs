@@ -96,6 +96,7 @@ public sealed class Painter : IDisposable
         }
 
         (canvas, density, still) = (target, pixelDensity, isStill);
+        PicturesAhead.Density = pixelDensity;
         canvasMatrix = null;
         frame++;
     }

@@ -54,11 +54,17 @@ internal sealed class RasterCache(Sprite sprite)
     private int nextRequest;
     private bool isBroken;
 
+    // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
+    private Ahead? ahead;
+    private bool isDrawn;
+
     /// <summary>The best raster for a size, or nothing when the picture is malformed, which is logged once.</summary>
     /// <param name="density">Device pixels to a design pixel.</param>
     /// <param name="exact">Do not wait for the size to settle.</param>
     public Raster? Get(Vector2 pixels, float density, long frame, bool exact)
     {
+        if (Volatile.Read(ref ahead) is not null)
+            TakeUpAhead(density);
         var size = RoundUp(pixels);
         Raster? best = null;
         foreach (var raster in rasters)
@@ -116,6 +122,17 @@ internal sealed class RasterCache(Sprite sprite)
         }
     }
 
+    /// <summary>Whether the drawing thread has made a raster already. Any thread may ask; the answer may be late.</summary>
+    public bool IsDrawn => Volatile.Read(ref isDrawn);
+
+    /// <summary>Draws the sprite at a size for the drawing thread to take up. Any thread may call it, one at a time.</summary>
+    /// <exception cref="InvalidDataException">The markup is malformed.</exception>
+    public void Offer(SKSizeI size, float density)
+    {
+        var raster = new Raster(sprite.Rasterise(size.Width, size.Height));
+        Interlocked.Exchange(ref ahead, new Ahead(raster, density))?.Raster.Dispose();
+    }
+
     public void Clear()
     {
         foreach (var raster in rasters)
@@ -143,9 +160,20 @@ internal sealed class RasterCache(Sprite sprite)
     }
 
     // Rounding up keeps neighbouring tiles from showing a seam.
-    private static SKSizeI RoundUp(Vector2 pixels) => new(
+    public static SKSizeI RoundUp(Vector2 pixels) => new(
         Math.Clamp((int)MathF.Ceiling(pixels.X - 0.01f), 1, LargestSide),
         Math.Clamp((int)MathF.Ceiling(pixels.Y - 0.01f), 1, LargestSide));
+
+    private void TakeUpAhead(float density)
+    {
+        if (Interlocked.Exchange(ref ahead, null) is not (var raster, var drawnFor))
+            return;
+        bool wanted = drawnFor == density && rasters.Count < Capacity && !rasters.Exists(held => held.Size == raster.Size);
+        if (wanted)
+            rasters.Add(raster);
+        else
+            raster.Dispose();
+    }
 
     private bool HasSettled(SKSizeI size, long frame)
     {
@@ -189,6 +217,7 @@ internal sealed class RasterCache(Sprite sprite)
         try
         {
             rasters.Add(new Raster(sprite.Rasterise(size.Width, size.Height)) { LastUsed = frame });
+            Volatile.Write(ref isDrawn, true);
             return rasters[^1];
         }
         catch (InvalidDataException exception)
@@ -198,6 +227,8 @@ internal sealed class RasterCache(Sprite sprite)
             return null;
         }
     }
+
+    private sealed record Ahead(Raster Raster, float Density);
 
     private record struct Request(SKSizeI Size, long First, long Last);
 }

@@ -17,6 +17,7 @@ public sealed class Sprite
     // Sprites are immutable, so equal markup is parsed and rasterised once, however many templates ask for it.
     private static readonly ConcurrentDictionary<string, Sprite> ByMarkup = new();
     private static readonly Lock ParserLock = new();
+    private static int parsesWanted;
 
     private const string WarmUpMarkup = """
         <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" viewBox="0 0 8 8">
@@ -35,6 +36,7 @@ public sealed class Sprite
         """;
 
     private readonly Lazy<SKPicture> drawing;
+    private int isQueuedAhead;
 
     private Sprite(string name, string markup)
     {
@@ -65,6 +67,22 @@ public sealed class Sprite
     /// <exception cref="InvalidDataException">The markup has no usable view box.</exception>
     public static Sprite FromSvg(string name, string markup) =>
         ByMarkup.GetOrAdd(markup, static (markup, name) => new Sprite(name, markup), name);
+
+    /// <summary>
+    /// Has the pictures parsed and drawn at their own size on a worker thread, in the order given, so that none of it is left
+    /// for the frame that first shows them.
+    /// </summary>
+    public static void PrepareAhead(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (!sprite.IsParsed && Interlocked.Exchange(ref sprite.isQueuedAhead, 1) == 0)
+                PicturesAhead.Add(sprite);
+        }
+    }
+
+    /// <summary>Whether the picture has been parsed.</summary>
+    public bool IsParsed => drawing.IsValueCreated;
 
     /// <summary>Parses the picture ahead of its first drawing. Any thread may call it.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
@@ -133,9 +151,26 @@ public sealed class Sprite
     {
         try
         {
-            // Only the recorded drawing is kept: the document behind it is many times larger.
-            lock (ParserLock)
-                return new SKSvg().FromSvg(markup) ?? throw Malformed();
+            // Only the recorded drawing is kept: the document behind it is many times larger. The worker that parses
+            // ahead gives way to any other thread, which is waiting to draw.
+            bool givesWay = PicturesAhead.IsWorker;
+            if (givesWay)
+                SpinWait.SpinUntil(static () => Volatile.Read(ref parsesWanted) == 0);
+            else
+            {
+                Interlocked.Increment(ref parsesWanted);
+            }
+
+            try
+            {
+                lock (ParserLock)
+                    return new SKSvg().FromSvg(markup) ?? throw Malformed();
+            }
+            finally
+            {
+                if (!givesWay)
+                    Interlocked.Decrement(ref parsesWanted);
+            }
         }
         catch (Exception exception) when (exception is not InvalidDataException)
         {

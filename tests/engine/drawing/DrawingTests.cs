@@ -104,6 +104,25 @@ public sealed class DrawingTests : StageTest
     }
 
     [Fact]
+    public void Pictures_prepared_ahead_draw_as_ever_and_a_torn_one_is_still_reported_where_it_is_drawn()
+    {
+        var torn = Sprite.FromSvg("torn ahead", """<svg viewBox="0 0 8 8"><path d=""");
+        var dot = Sprite.FromSvg("dot ahead", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -20 40 40"><circle r="19" fill="#fff"/></svg>
+            """);
+        PixelAt(Screen.Centre);
+        Sprite.PrepareAhead([torn, dot]);
+        Assert.True(SpinWait.SpinUntil(() => dot.IsParsed, TimeSpan.FromSeconds(10)), "The worker stopped at a torn picture.");
+
+        Add(new Node("Dot", new SpriteRenderer(dot) { Colour = Red }));
+        Assert.Equal(Red, PixelAt(Screen.Centre));
+        Assert.Empty(Host.Log.TakeProblems());
+        Add(new Node("Torn", new SpriteRenderer(torn)));
+        PixelAt(Screen.Centre);
+        Assert.Contains("torn ahead", Assert.Single(Host.Log.TakeProblems()));
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         Node[] nodes =

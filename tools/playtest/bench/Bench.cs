@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Marrowick.Playtest;
@@ -13,6 +14,21 @@ public static class Bench
     /// <summary>The windows that belong to the shop's own screen.</summary>
     private static readonly Type[] ShopScreens = [typeof(UIMain), typeof(UICurrencyBar)];
 
+    /// <summary>The windows that the main screen's own buttons open, each with what its button gives it.</summary>
+    private static readonly (Type Window, Func<EntityScene, Entity?> Context)[] MainButtonWindows =
+    [
+        (typeof(UIResearch), _ => null), (typeof(UIAchievement), _ => null), (typeof(UISetting), _ => null),
+        (typeof(UIInGameStore), _ => null), (typeof(UISupperMarket), _ => null),
+        (typeof(UILuckyTurntable), scene => scene.Require<TurntableComponent>()),
+        (typeof(UIPiggyBank), scene => scene.Require<PiggyBankComponent>()),
+    ];
+
+    private static readonly TimeSpan LookingTime = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
+    /// <summary>Long enough for a window to have come in and settled.</summary>
+    private const int OpeningFrames = 45;
+
     public static Report Run()
     {
         using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height));
@@ -22,6 +38,8 @@ public static class Bench
         using var game = new GameDriver();
         game.Start();
         game.Reach(Progress.Full);
+        LookAtShop(game, surface.Canvas);
+        double firstOpening = MainButtonWindows.Max(button => FirstOpening(game, surface.Canvas, button.Window, button.Context(game.Scene)));
         var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepPlaying(game));
 
         var saves = new Timings(Saves);
@@ -39,7 +57,7 @@ public static class Bench
 
         return new Report(
             shop.Update.Median, shop.Draw.Median, shop.Frame.Percentile(99), shop.Bare.Median, shop.BytesPerFrame, saves.Median,
-            game.Log.Problems.Count);
+            firstOpening, game.Log.Problems.Count);
     }
 
     private static void CompareEngine(SKCanvas canvas, ReferenceScene reference)
@@ -50,6 +68,39 @@ public static class Bench
         var nodes = Measure(host.Stage, host.Frame, canvas, reference, between: static () => { });
         Console.WriteLine(
             $"The reference scene: {nodes.Frame.Median} ms and {nodes.BytesPerFrame} bytes as nodes, {nodes.Bare.Median} ms bare.");
+    }
+
+    /// <summary>Shows the shop at about sixty frames a second for as long as a player looks at it before tapping a button.</summary>
+    private static void LookAtShop(GameDriver game, SKCanvas canvas)
+    {
+        var looking = Stopwatch.StartNew();
+        while (looking.Elapsed < LookingTime)
+        {
+            game.Frame();
+            game.Stage.Draw(canvas, Window);
+            Thread.Sleep(FrameTime);
+        }
+    }
+
+    /// <summary>The longest frame, update and draw, while a window opens for the first time in the run and settles.</summary>
+    private static double FirstOpening(GameDriver game, SKCanvas canvas, Type window, Entity? context)
+    {
+        var frames = new Timings(OpeningFrames);
+        game.Scene.Windows().ShowWindowVoid(window, context).Coroutine();
+        for (int i = 0; i < OpeningFrames; i++)
+        {
+            frames.Measure(() =>
+            {
+                game.Frame();
+                game.Stage.Draw(canvas, Window);
+            });
+        }
+
+        game.Scene.Windows().HideWindow(window);
+        game.Run(1);
+        double longest = frames.Percentile(100);
+        Console.WriteLine($"{window.Name} first opening: longest frame {longest} ms.");
+        return longest;
     }
 
     /// <summary>Restocks the shelves and, as a player would within a second, sends away the windows that the shop opens.</summary>
@@ -100,7 +151,8 @@ public static class Bench
     }
 
     public sealed record Report(
-        double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, int Errors) : IReport;
+        double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, double FirstOpeningMs,
+        int Errors) : IReport;
 
     private sealed class Pass
     {

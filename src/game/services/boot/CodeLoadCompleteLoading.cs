@@ -66,5 +66,6 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         SaveIOComponent.Instance.StartSaveTimer();
         string music = TableConfigComponent.Instance.tables.TbCommonConfig.BGM;
         scene.AddComponent<AudioPlayerViewComponent>().PlayBgm(music).Coroutine();
+        scene.Windows().PreparePicturesAhead().Coroutine();
     }
 }

@@ -6,6 +6,9 @@ namespace MarrowickGames;
 /// </summary>
 public sealed class UIComponent : Entity, IAwake
 {
+    public const string PictureFolder = "art";
+    public const int PicturesAFrame = 16;
+
     /// <summary>Every window that is loading, hidden or visible.</summary>
     public readonly Dictionary<Type, UIWindow> allWindows = [];
 
@@ -229,6 +232,35 @@ public static class UIComponentSystem
     /// <summary>Shows a window without waiting for it.</summary>
     public static void OpenWindow<T>(this Entity self, Entity? contextData = null)
         where T : WindowEntity => self.Windows().ShowWindowVoid(typeof(T), contextData).Coroutine();
+
+    /// <summary>
+    /// Has every picture file, and then every picture of each window that is not loaded yet, parsed and drawn on a worker
+    /// before the shop or the player first wants it. A little is handed over each frame: a window is built for it only to
+    /// be thrown away.
+    /// </summary>
+    public static async GameVoid PreparePicturesAhead(this UIComponent self)
+    {
+        var folder = Stage.Current.Resources;
+        foreach (string[] paths in folder.List(UIComponent.PictureFolder).Chunk(UIComponent.PicturesAFrame))
+        {
+            await TimerComponent.Instance.WaitFrameAsync();
+            if (self.IsDisposed)
+                return;
+            Sprite.PrepareAhead(paths.Select(folder.Load<Sprite>).OfType<Sprite>());
+        }
+
+        foreach (var (windowId, path) in self.windowIdPaths.ToList())
+        {
+            await TimerComponent.Instance.WaitFrameAsync();
+            if (self.IsDisposed)
+                return;
+            if (self.allWindows.ContainsKey(windowId))
+                continue;
+
+            self.Scene.Require<ResourcesComponent>().Require<Template>(path).Build().Destroy();
+            Sprite.PrepareAhead(Sprite.All);
+        }
+    }
 
     /// <summary>The state of a window that is loaded, visible or not; otherwise none.</summary>
     public static T? FindWindow<T>(this Entity self)
