@@ -9,6 +9,8 @@ public sealed class Painter : IDisposable
 
     private static readonly SKSamplingOptions PixelForPixel = new(SKFilterMode.Nearest);
 
+    private const int FramesBetweenForgetting = 600;
+
     // Counts across stages, because sprites and their rasters outlive them.
     private static long frame;
 
@@ -98,7 +100,11 @@ public sealed class Painter : IDisposable
         (canvas, density, still) = (target, pixelDensity, isStill);
         PicturesAhead.Density = pixelDensity;
         canvasMatrix = null;
-        frame++;
+        if (++frame % FramesBetweenForgetting == 0)
+        {
+            foreach (var sprite in Sprite.All)
+                sprite.Rasters.Forget(frame);
+        }
     }
 
     /// <summary>Draws glyphs laid out y down around the node's origin: filled, or stroked when a width is given.</summary>

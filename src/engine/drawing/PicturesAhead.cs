@@ -3,8 +3,8 @@ using System.Collections.Concurrent;
 namespace Marrowick.Engine;
 
 /// <summary>
-/// Parses pictures and draws each at its own size, on a thread of its own, before they are first wanted: a window that
-/// opens for the first time would otherwise wait for dozens of them within one frame.
+/// Parses pictures on a thread of its own before they are first wanted: a window that opens for the first time would
+/// otherwise wait for dozens of them within one frame. Only the recorded drawings are kept, which are small.
 /// </summary>
 internal static class PicturesAhead
 {
@@ -42,8 +42,6 @@ internal static class PicturesAhead
             try
             {
                 sprite.Prepare();
-                if (Density is > 0 and var density && !sprite.Rasters.IsDrawn)
-                    sprite.Rasters.Offer(RasterCache.RoundUp(sprite.Size * density), density);
             }
             catch (InvalidDataException)
             {

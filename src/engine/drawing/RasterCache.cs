@@ -34,6 +34,10 @@ internal sealed class RasterCache(Sprite sprite)
     private const int LargestSide = 4096;
     private const float LeastBorrowedShare = 0.85f;
 
+    // A minute at sixty frames a second; smaller rasters cost little to keep and are drawn again often.
+    private const int FramesToForget = 3600;
+    private const int LeastForgottenArea = 128 * 128;
+
     /// <summary>Turns are drawn to the nearest of this many steps of a full circle.</summary>
     public const int TurnSteps = 240;
 
@@ -133,11 +137,29 @@ internal sealed class RasterCache(Sprite sprite)
         Interlocked.Exchange(ref ahead, new Ahead(raster, density))?.Raster.Dispose();
     }
 
+    /// <summary>Lets go of the large rasters that have not been drawn for a long while, such as those of a closed window.</summary>
+    public void Forget(long frame)
+    {
+        for (int i = rasters.Count - 1; i >= 0; i--)
+        {
+            var raster = rasters[i];
+            if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea)
+            {
+                rasters.RemoveAt(i);
+                raster.Dispose();
+            }
+        }
+
+        if (rasters.Count == 0)
+            Volatile.Write(ref isDrawn, false);
+    }
+
     public void Clear()
     {
         foreach (var raster in rasters)
             raster.Dispose();
         rasters.Clear();
+        Volatile.Write(ref isDrawn, false);
         foreach (var raster in turned.Values)
             raster.Dispose();
         turned.Clear();
@@ -170,7 +192,10 @@ internal sealed class RasterCache(Sprite sprite)
             return;
         bool wanted = drawnFor == density && rasters.Count < Capacity && !rasters.Exists(held => held.Size == raster.Size);
         if (wanted)
+        {
             rasters.Add(raster);
+            Volatile.Write(ref isDrawn, true);
+        }
         else
             raster.Dispose();
     }

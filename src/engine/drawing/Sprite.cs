@@ -68,10 +68,7 @@ public sealed class Sprite
     public static Sprite FromSvg(string name, string markup) =>
         ByMarkup.GetOrAdd(markup, static (markup, name) => new Sprite(name, markup), name);
 
-    /// <summary>
-    /// Has the pictures parsed and drawn at their own size on a worker thread, in the order given, so that none of it is left
-    /// for the frame that first shows them.
-    /// </summary>
+    /// <summary>Has the pictures parsed on a worker thread, in the order given, so that the frame that first shows them need not.</summary>
     public static void PrepareAhead(IEnumerable<Sprite> sprites)
     {
         foreach (var sprite in sprites)
@@ -79,6 +76,29 @@ public sealed class Sprite
             if (!sprite.IsParsed && Interlocked.Exchange(ref sprite.isQueuedAhead, 1) == 0)
                 PicturesAhead.Add(sprite);
         }
+    }
+
+    /// <summary>
+    /// Draws at their own size, on every processor at once, the pictures that have not been drawn yet, and returns when all
+    /// are done: for many pictures about to be shown together for the first time.
+    /// </summary>
+    public static void DrawAheadTogether(IEnumerable<Sprite> sprites)
+    {
+        if (PicturesAhead.Density is not (> 0 and var density))
+            return;
+        Parallel.ForEach(
+            sprites.Where(sprite => !sprite.Rasters.IsDrawn).Distinct(),
+            sprite =>
+            {
+                try
+                {
+                    sprite.Rasters.Offer(RasterCache.RoundUp(sprite.Size * density), density);
+                }
+                catch (InvalidDataException)
+                {
+                    // A malformed picture is reported where it is drawn.
+                }
+            });
     }
 
     /// <summary>Whether the picture has been parsed.</summary>

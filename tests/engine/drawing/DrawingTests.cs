@@ -113,6 +113,7 @@ public sealed class DrawingTests : StageTest
         PixelAt(Screen.Centre);
         Sprite.PrepareAhead([torn, dot]);
         Assert.True(SpinWait.SpinUntil(() => dot.IsParsed, TimeSpan.FromSeconds(10)), "The worker stopped at a torn picture.");
+        Sprite.DrawAheadTogether([dot, torn, dot]);
 
         Add(new Node("Dot", new SpriteRenderer(dot) { Colour = Red }));
         Assert.Equal(Red, PixelAt(Screen.Centre));

@@ -161,8 +161,21 @@ public sealed class UIComponent : Entity, IAwake
         }
 
         if (!window.IsDisposed)
+        {
             visibleWindowsDic[window.WindowId] = window;
+            if (window.UISceneObject is { } root)
+                Sprite.DrawAheadTogether(ShownPictures(root));
+        }
     }
+
+    // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
+    private static IEnumerable<Sprite> ShownPictures(Node root) =>
+        root.GetComponentsInChildren<Image>().Where(image => image.Node.ActiveInHierarchy).Select(image => image.Sprite)
+            .Concat(
+                root.GetComponentsInChildren<SpriteRenderer>()
+                    .Where(renderer => renderer.Node.ActiveInHierarchy)
+                    .Select(renderer => renderer.Sprite))
+            .OfType<Sprite>();
 
     private async GameTask HideAfterAnimation(UIWindow window)
     {
