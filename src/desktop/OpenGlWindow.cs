@@ -43,6 +43,10 @@ internal sealed unsafe class OpenGlWindow : GameWindow
     /// <param name="acceptSoftware">Keep a window whose OpenGL is only drawn by processor.</param>
     public static OpenGlWindow? TryOpen(bool acceptSoftware)
     {
+        // Loading a driver that can only draw by processor costs fifty megabytes, which stay when it is put away again.
+        if (!acceptSoftware && !MayHaveGraphicsCard())
+            return null;
+
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         if (OperatingSystem.IsMacOS())
@@ -63,6 +67,12 @@ internal sealed unsafe class OpenGlWindow : GameWindow
         window.Dispose();
         return null;
     }
+
+    /// <summary>Whether the system shows a graphics device. Only Linux is asked: elsewhere the driver's own name tells.</summary>
+    private static bool MayHaveGraphicsCard() =>
+        !OperatingSystem.IsLinux()
+        || (Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri", "renderD*").Any())
+        || File.Exists("/dev/nvidia0");
 
     public override SKCanvas? BeginFrame(Viewport size)
     {
