@@ -163,12 +163,12 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Copies a small sprite that is turned, but neither sheared nor stretched, from a raster drawn at the nearest step of
-    /// its turn: filtering each frame would cost many times as much.
+    /// Copies a sprite that is turned, but neither sheared nor stretched, from a raster drawn at the nearest step of its
+    /// turn: filtering each frame would cost many times as much.
     /// </summary>
     private bool TryDrawTurned(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint)
     {
-        if (pixels.X * pixels.Y is < 1 or > RasterCache.LargestTurnedArea
+        if (pixels.X * pixels.Y < 1
             || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y)
             return false;
 

@@ -41,11 +41,12 @@ internal sealed class RasterCache(Sprite sprite)
     /// <summary>Turns are drawn to the nearest of this many steps of a full circle.</summary>
     public const int TurnSteps = 240;
 
-    /// <summary>Larger sprites are turned by filtering, since a raster for each step would take too much memory.</summary>
+    /// <summary>Larger sprites are turned by filtering while their turn changes.</summary>
     public const float LargestTurnedArea = 64 * 64;
 
     // Every step both ways round, so that a sprite spinning for ever draws each one once.
     private const int TurnedCapacity = 2 * TurnSteps;
+    private const int LargeTurnedCapacity = 4;
     private const int MostTurnsDrawnAFrame = 8;
 
     // Counts across sprites, so that a crowd coming into view spreads its new rasters over a few frames.
@@ -55,7 +56,9 @@ internal sealed class RasterCache(Sprite sprite)
     private readonly List<Raster> rasters = [];
     private readonly Dictionary<(SKSizeI Size, int Step, bool Mirrored), Raster> turned = [];
     private readonly Request[] requests = new Request[4];
+    private readonly TurnRequest[] turnRequests = new TurnRequest[4];
     private int nextRequest;
+    private int nextTurnRequest;
     private bool isBroken;
 
     // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
@@ -108,8 +111,12 @@ internal sealed class RasterCache(Sprite sprite)
         if (turnFrame != frame)
             (turnFrame, turnsDrawn) = (frame, 0);
         // A sprite that is growing or shrinking as it turns would want a new raster every frame.
-        bool wanted = exact || (turnsDrawn < MostTurnsDrawnAFrame && HasSettled(key.Item1, frame));
-        if (isBroken || !wanted || !MakeRoomToTurn(frame))
+        // A large picture gets a raster only for a turn that holds, such as a slot of a wheel at rest: one for each step
+        // of a spinning one would take too much memory.
+        bool large = pixels.X * pixels.Y > LargestTurnedArea;
+        bool settled = large ? HasSettled(key, frame) : HasSettled(key.Item1, frame);
+        bool wanted = exact || (turnsDrawn < (large ? 1 : MostTurnsDrawnAFrame) && settled);
+        if (isBroken || !wanted || !MakeRoomToTurn(frame, large ? LargeTurnedCapacity : TurnedCapacity))
             return null;
 
         turnsDrawn++;
@@ -150,6 +157,15 @@ internal sealed class RasterCache(Sprite sprite)
             }
         }
 
+        foreach (var (key, raster) in turned)
+        {
+            if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea)
+            {
+                turned.Remove(key);
+                raster.Dispose();
+            }
+        }
+
         if (rasters.Count == 0)
             Volatile.Write(ref isDrawn, false);
     }
@@ -165,9 +181,9 @@ internal sealed class RasterCache(Sprite sprite)
         turned.Clear();
     }
 
-    private bool MakeRoomToTurn(long frame)
+    private bool MakeRoomToTurn(long frame, int capacity)
     {
-        if (turned.Count < TurnedCapacity)
+        if (turned.Count < capacity)
             return true;
         foreach (var (key, raster) in turned)
         {
@@ -178,7 +194,7 @@ internal sealed class RasterCache(Sprite sprite)
             }
         }
 
-        return turned.Count < TurnedCapacity;
+        return turned.Count < capacity;
     }
 
     // Rounding up keeps neighbouring tiles from showing a seam.
@@ -254,6 +270,24 @@ internal sealed class RasterCache(Sprite sprite)
     }
 
     private sealed record Ahead(Raster Raster, float Density);
+
+    private bool HasSettled((SKSizeI Size, int Step, bool Mirrored) turn, long frame)
+    {
+        foreach (ref var request in turnRequests.AsSpan())
+        {
+            if (request.Turn == turn && frame - request.Last <= 1)
+            {
+                request.Last = frame;
+                return frame - request.First >= FramesToSettle;
+            }
+        }
+
+        turnRequests[nextTurnRequest] = new TurnRequest(turn, frame, frame);
+        nextTurnRequest = (nextTurnRequest + 1) % turnRequests.Length;
+        return false;
+    }
+
+    private record struct TurnRequest((SKSizeI Size, int Step, bool Mirrored) Turn, long First, long Last);
 
     private record struct Request(SKSizeI Size, long First, long Last);
 }
