@@ -54,11 +54,9 @@ internal sealed class RasterCache(Sprite sprite)
     private static int turnsDrawn;
 
     private readonly List<Raster> rasters = [];
-    private readonly Dictionary<(SKSizeI Size, int Step, bool Mirrored), Raster> turned = [];
-    private readonly Request[] requests = new Request[4];
-    private readonly TurnRequest[] turnRequests = new TurnRequest[4];
-    private int nextRequest;
-    private int nextTurnRequest;
+    private readonly Dictionary<TurnKey, Raster> turned = [];
+    private readonly Settling sizes = new();
+    private readonly Settling turns = new();
     private bool isBroken;
 
     // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
@@ -88,7 +86,7 @@ internal sealed class RasterCache(Sprite sprite)
                 best = raster;
         }
 
-        if (exact || (HasSettled(size, frame) && (rasters.Count < Capacity || frame - Stalest().LastUsed > FramesToExpire)))
+        if (exact || (sizes.HasSettled(Upright(size), frame) && (rasters.Count < Capacity || frame - Stalest().LastUsed > FramesToExpire)))
             best = Add(size, frame);
         best ??= Add(RoundUp(Vector2.Max(pixels, sprite.Size * density)), frame);
         best?.LastUsed = frame;
@@ -101,7 +99,7 @@ internal sealed class RasterCache(Sprite sprite)
     /// </summary>
     public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, bool exact)
     {
-        var key = (RoundUp(pixels), step, mirrored);
+        var key = new TurnKey(RoundUp(pixels), step, mirrored);
         if (turned.TryGetValue(key, out var raster))
         {
             raster.LastUsed = frame;
@@ -114,7 +112,7 @@ internal sealed class RasterCache(Sprite sprite)
         // A large picture gets a raster only for a turn that holds, such as a slot of a wheel at rest: one for each step
         // of a spinning one would take too much memory.
         bool large = pixels.X * pixels.Y > LargestTurnedArea;
-        bool settled = large ? HasSettled(key, frame) : HasSettled(key.Item1, frame);
+        bool settled = large ? turns.HasSettled(key, frame) : sizes.HasSettled(Upright(key.Size), frame);
         bool wanted = exact || (turnsDrawn < (large ? 1 : MostTurnsDrawnAFrame) && settled);
         if (isBroken || !wanted || !MakeRoomToTurn(frame, large ? LargeTurnedCapacity : TurnedCapacity))
             return null;
@@ -122,7 +120,7 @@ internal sealed class RasterCache(Sprite sprite)
         turnsDrawn++;
         try
         {
-            var image = sprite.Rasterise(key.Item1.Width, key.Item1.Height, step * (2 * MathF.PI / TurnSteps), mirrored);
+            var image = sprite.Rasterise(key.Size.Width, key.Size.Height, step * (2 * MathF.PI / TurnSteps), mirrored);
             return turned[key] = new Raster(image) { LastUsed = frame };
         }
         catch (InvalidDataException exception)
@@ -216,22 +214,6 @@ internal sealed class RasterCache(Sprite sprite)
             raster.Dispose();
     }
 
-    private bool HasSettled(SKSizeI size, long frame)
-    {
-        foreach (ref var request in requests.AsSpan())
-        {
-            if (request.Size == size && frame - request.Last <= 1)
-            {
-                request.Last = frame;
-                return frame - request.First >= FramesToSettle;
-            }
-        }
-
-        requests[nextRequest] = new Request(size, frame, frame);
-        nextRequest = (nextRequest + 1) % requests.Length;
-        return false;
-    }
-
     private Raster Stalest()
     {
         var stalest = rasters[0];
@@ -271,23 +253,32 @@ internal sealed class RasterCache(Sprite sprite)
 
     private sealed record Ahead(Raster Raster, float Density);
 
-    private bool HasSettled((SKSizeI Size, int Step, bool Mirrored) turn, long frame)
+    private static TurnKey Upright(SKSizeI size) => new(size, 0, Mirrored: false);
+
+    private readonly record struct TurnKey(SKSizeI Size, int Step, bool Mirrored);
+
+    /// <summary>Watches the last few sizes or turns asked for, to tell one that has held for a while.</summary>
+    private sealed class Settling
     {
-        foreach (ref var request in turnRequests.AsSpan())
+        private readonly Request[] requests = new Request[4];
+        private int next;
+
+        public bool HasSettled(TurnKey key, long frame)
         {
-            if (request.Turn == turn && frame - request.Last <= 1)
+            foreach (ref var request in requests.AsSpan())
             {
-                request.Last = frame;
-                return frame - request.First >= FramesToSettle;
+                if (request.Key == key && frame - request.Last <= 1)
+                {
+                    request.Last = frame;
+                    return frame - request.First >= FramesToSettle;
+                }
             }
+
+            requests[next] = new Request(key, frame, frame);
+            next = (next + 1) % requests.Length;
+            return false;
         }
 
-        turnRequests[nextTurnRequest] = new TurnRequest(turn, frame, frame);
-        nextTurnRequest = (nextTurnRequest + 1) % turnRequests.Length;
-        return false;
+        private record struct Request(TurnKey Key, long First, long Last);
     }
-
-    private record struct TurnRequest((SKSizeI Size, int Step, bool Mirrored) Turn, long First, long Last);
-
-    private record struct Request(SKSizeI Size, long First, long Last);
 }
