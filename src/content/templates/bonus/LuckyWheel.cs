@@ -14,12 +14,20 @@ public static class LuckyWheel
         .Asset(UILuckyTurntable.FreeButtonSprite, () => Skins.Glossy(Palette.Leaf, SpinWidth, SpinHeight))
         .Asset(UILuckyTurntable.AdButtonSprite, () => Skins.Glossy(Palette.Amber, SpinWidth, SpinHeight));
 
+    private const float WheelFromTop = 630;
+
+    // The light behind the wheel comes with the veil rather than growing with the wheel: at its own size it is copied
+    // from kept rasters, where growing would have it filtered every frame of the opening.
     private static Node Build() => Window(
         new TurntableStyleConfig(),
-        Veil(),
+        Veil(
+            content: new Node(
+                "Light",
+                Picture("Glow", Skins.Glow(Colour.Rgb(0xFFF6C8) * Palette.Grape, 900)),
+                Rays("Rays", 800, Palette.Grape.Paled(0.3f))).FromTop(WheelFromTop)),
         Group(
             "EG_TurntableWindow",
-            Wheel().FromTop(630),
+            Wheel().FromTop(WheelFromTop),
             Picture("Ribbon", "wheel/ribbon").FromTop(188),
             Caption("E_Title", "Lucky Spin", 54, 340).FromTop(181),
             Caption("E_Desc", "Spin the wheel for coins and gems!", 26, 560).FromTop(272),
@@ -36,8 +44,6 @@ public static class LuckyWheel
         slots.LastOrDefault()?.With(Picture("Pegs", WheelArt.Pegs(count)));
         return new Node(
             "EG_Turntable",
-            Icon("Glow", "pictures/glow", 900).Tinted(Palette.Grape),
-            Rays("Rays", 800).Tinted(Palette.Grape.Paled(0.3f)),
             Picture("Stand", "wheel/stand"),
             Picture("Rim", "wheel/rim"),
             new Node("EG_TurntableItemList", slots),

@@ -48,7 +48,7 @@ public static class WheelArt
         return Sprite.FromSvg(
             "wheel/pegs",
             Svg(
-                "-250 -250 500 500",
+                $"""viewBox="-250 -250 500 500" data-symmetry="{Math.Max(slots, 1)}" """,
                 """
                 <defs><radialGradient id="ball-FFCB2E" cx=".4" cy=".28" r=".78">
                 <stop offset="0" stop-color="#FFDD72"/><stop offset="0.5" stop-color="#FFCB2E"/><stop offset="0.77" stop-color="#FFCB2E"/>
@@ -80,15 +80,15 @@ public static class WheelArt
         return $"M0,0 L{-sin * radius:0.#},{-cos * radius:0.#} A{radius},{radius} 0 0 1 {sin * radius:0.#},{-cos * radius:0.#}Z";
     }
 
-    // Around a wedge and its outline, with these margins; the pivot stays at the centre.
+    // The view box around a wedge and its outline, with these margins; the pivot stays at the centre.
     private static string Box(float radius, int slots, float side, float top, float bottom)
     {
         float half = MathF.PI / Math.Max(slots, 1);
         float width = (half >= MathF.PI / 2 ? radius : MathF.Sin(half) * radius) + side;
         float foot = half >= MathF.PI / 2 ? radius * -MathF.Cos(half) + bottom : bottom;
-        return $"{-width:0.##} {-radius - top} {2 * width:0.##} {radius + top + foot:0.##}";
+        return $"""viewBox="{-width:0.##} {-radius - top} {2 * width:0.##} {radius + top + foot:0.##}" """;
     }
 
-    private static string Svg(string viewBox, params string[] content) =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="{viewBox}" stroke-linejoin="round" stroke-linecap="round">{string.Concat(content)}</svg>""";
+    private static string Svg(string attributes, params string[] content) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" {attributes}stroke-linejoin="round" stroke-linecap="round">{string.Concat(content)}</svg>""";
 }
