@@ -35,7 +35,8 @@ public sealed class Painter : IDisposable
         DrawImage(sprite, UnitSquareTo(sprite.Bounds) * placement * Transform, tint);
 
     /// <summary>Draws a sprite stretched over a rectangle.</summary>
-    public void DrawSprite(Sprite sprite, Rect area, Colour tint) => DrawImage(sprite, UnitSquareTo(area) * Transform, tint);
+    public void DrawSprite(Sprite sprite, Rect area, Colour tint) =>
+        DrawImage(sprite, UnitSquareTo(area) * Transform, tint, atOwnSize: Vector2.Distance(area.Size, sprite.Size) < 1);
 
     /// <summary>Draws a sprite over a rectangle, stretching only what lies inside its border.</summary>
     public void DrawFrame(Sprite sprite, Border border, Rect area, Colour tint)
@@ -137,7 +138,8 @@ public sealed class Painter : IDisposable
     private Raster? Rasterise(Sprite sprite, Vector2 pixels) =>
         pixels is { X: >= 0.25f, Y: >= 0.25f } ? sprite.Rasters.Get(pixels, density, frame, still) : null;
 
-    private void DrawImage(Sprite sprite, in Matrix3x2 placed, Colour tint)
+    /// <param name="atOwnSize">The picture is placed at the size that it was drawn at, so that only its ancestors scale it.</param>
+    private void DrawImage(Sprite sprite, in Matrix3x2 placed, Colour tint, bool atOwnSize = false)
     {
         var pixels = SideLengths(placed);
         var toDevice = sprite.Symmetry > 1 ? WithoutWholeShares(placed, sprite.Symmetry) : placed;
@@ -147,7 +149,7 @@ public sealed class Painter : IDisposable
         // A still picture is drawn exactly, not from the nearest kept turns.
         if (!upright && !still && sprite.Symmetry > 1 && TryDrawSpun(sprite, toDevice, pixels, tint))
             return;
-        if (!upright && TryDrawTurned(sprite, toDevice, pixels, tint))
+        if (!upright && TryDrawTurned(sprite, toDevice, pixels, tint, atOwnSize))
             return;
         if (Rasterise(sprite, pixels) is not { } raster)
             return;
@@ -170,7 +172,7 @@ public sealed class Painter : IDisposable
     /// Copies a sprite that is turned, but neither sheared nor stretched, from a raster drawn at the nearest step of its
     /// turn: filtering each frame would cost many times as much.
     /// </summary>
-    private bool TryDrawTurned(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint)
+    private bool TryDrawTurned(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint, bool atOwnSize)
     {
         if (pixels.X * pixels.Y < 1
             || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y)
@@ -181,7 +183,7 @@ public sealed class Painter : IDisposable
         int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
         step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
         bool mirrored = (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0;
-        if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, density, still) is not { } raster)
+        if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, atOwnSize ? density : 0, still) is not { } raster)
             return false;
 
         var centre = Vector2.Transform(new Vector2(0.5f), toDevice);

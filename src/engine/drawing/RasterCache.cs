@@ -112,6 +112,8 @@ internal sealed class RasterCache(Sprite sprite)
     /// A raster of the sprite turned by a number of steps and perhaps mirrored, or nothing when none can be drawn this
     /// frame; the caller then filters an upright one.
     /// </summary>
+    /// <param name="density">Device pixels to a design pixel, for a sprite that may borrow a raster at its own size as it
+    /// grows or shrinks; 0 for one that is not shown at its own size at rest, whose raster would be drawn for nothing.</param>
     public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, float density, bool exact)
     {
         var key = new TurnKey(RoundUp(pixels), step, mirrored);
@@ -129,7 +131,7 @@ internal sealed class RasterCache(Sprite sprite)
         // borrows a larger raster of the turn, which is copied scaled; that costs a fraction of filtering a turn.
         bool large = pixels.X * pixels.Y > LargestTurnedArea;
         bool settled = large ? turns.HasSettled(key, frame) : sizes.HasSettled(Upright(key.Size), frame);
-        if (large && !exact && !settled)
+        if (large && !exact && !settled && density > 0)
         {
             if (Larger(key) is { } larger)
             {
