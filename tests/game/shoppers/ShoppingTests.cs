@@ -10,7 +10,7 @@ public sealed class ShoppingTests : ShopperTest
         """;
 
     [Fact]
-    public void No_more_shoppers_come_than_the_counters_can_queue_and_one_that_has_paid_makes_room_at_once()
+    public void No_more_shoppers_come_than_the_counters_can_queue_and_one_that_has_paid_makes_room_from_the_next_frame()
     {
         OpenShop([50], "TbCustomerConfig: { CustomerNeedGenTime: 0.2 }");
         Restock(1);
@@ -19,8 +19,11 @@ public sealed class ShoppingTests : ShopperTest
         Assert.Equal(places, Shoppers.Count);
 
         Driver.RunUntil(() => Shoppers.Any(shopper => shopper.View.isPayOver));
+        Assert.Equal(places, Scene.Crowd().GetChildren<Customer>().Count());
+        Assert.True(Spawner.genCustomerTime > Spawner.needGenCustomerTime);
+
         Driver.Frame();
-        Assert.Equal(places + 1, Shoppers.Count);
+        Assert.Equal((places + 1, 0), (Shoppers.Count, Spawner.genCustomerTime));
     }
 
     [Fact]
