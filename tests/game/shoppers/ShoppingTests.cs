@@ -2,11 +2,13 @@ namespace Marrowick.Tests;
 
 public sealed class ShoppingTests : ShopperTest
 {
+    // One item more in the arms takes away one item of research, so that the figure still has a slot for all of them.
     private const string OneStopOfThree = """
         TbCustomerConfig:
           CustomerWantItemCountRange: [3, 3]
           CustomerMovePointCountRange: [1, 1]
           CustomerBaseCanCarryCount: 3
+        TbResearchItem: [{ Id: 29, AddValue: 0 }]
         """;
 
     [Fact]
