@@ -160,19 +160,16 @@ public class WindowManagerTests : UITest
         Assert.Equal(1, Window.paid);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_window_keeps_its_place_on_its_layer_unless_it_asks_to_be_raised(bool raises)
+    [Fact]
+    public void A_window_shown_again_comes_above_what_opened_on_its_layer_meanwhile()
     {
-        handler.Raises = raises;
         Open();
         Window.Hide();
         Driver.Run(ClosingTime);
         Veil().SetParent(Windows.PopUpRoot);
 
         Open();
-        Assert.Equal(raises, Driver.CanTap(Driver.Find($"{Key}/ES_GetBtn")));
+        Assert.True(Driver.CanTap(Driver.Find($"{Key}/ES_GetBtn")));
     }
 
     [Fact]
@@ -237,10 +234,6 @@ public class WindowManagerTests : UITest
         public GameTask? Loading { get; set; }
 
         public GameTask? Showing { get; set; }
-
-        public bool Raises { get; set; }
-
-        protected override bool RaisesOnShow => Raises;
 
         protected override GameTask InitAsync(Offer self) => Loading ?? base.InitAsync(self);
 

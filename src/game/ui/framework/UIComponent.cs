@@ -32,11 +32,16 @@ public sealed class UIComponent : Entity, IAwake
     /// Starts to show a window, without waiting for its handler. One that is visible or still loading is left as it is, and
     /// the context is dropped. The result is none for an unknown window and after a failed load.
     /// </summary>
+    /// <remarks>
+    /// A window comes to the front of its layer at each show: whatever opens over a window, such as a popup over a list,
+    /// is drawn above it however long either has been loaded. The layers themselves keep their order.
+    /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
         var window = await LoadWindow(windowId);
         if (window is { IsLoading: false } && !IsWindowInVisible(windowId))
         {
+            window.UITransform?.SetAsLastSibling();
             this.Publish(new ShowWindowEvent(window));
             RealShowWindow(window, contextData).Coroutine();
         }
