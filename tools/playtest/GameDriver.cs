@@ -147,6 +147,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Writes the screen to a PNG file of 720 by 1280 pixels.</summary>
     public void Screenshot(string path) => Host.SavePng(path);
 
+    /// <summary>The screen as it stands, 720 by 1280 pixels from the upper left.</summary>
+    public SkiaSharp.SKBitmap Snapshot() => Host.Snapshot();
+
     /// <summary>A list that collects the events of one type from now until the game quits.</summary>
     public List<T> Record<T>() where T : struct
     {

@@ -41,6 +41,42 @@ public class ThiefTests : BonusTest
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2.5)]
+    [InlineData(2.5)]
+    public void The_catch_bubble_keeps_clear_of_the_main_screen_and_can_be_tapped_all_along_the_walk(float cameraShift)
+    {
+        var camera = Scene.Require<CameraViewComponent>().mainCameraRootTouchMove;
+        Producers.ForEach(producer => producer.Require<ProducerView>().SupplementItem());
+        Driver.RunUntil(() => Thieves.thief?.GetComponent<CustomerView>()?.catchButton is not null);
+        var thief = Thieves.thief!.View;
+        var bubble = thief.catchButton!.Node;
+        camera.SetPositionImmediate(camera.Node.Position + new Vector3(0, cameraShift, 0));
+        var buttons = ((string[])[UIMain.Key, UICurrencyBar.Key])
+            .SelectMany(window => Driver.Find(window).GetComponentsInChildren<Control>())
+            .Concat(Driver.FindAll($"{PropNodes.AdWidget}/{PropNodes.AdButton}").Select(offer => offer.RequireComponent<Control>()))
+            .ToList();
+        Assert.NotEmpty(Driver.FindAll($"{PropNodes.AdWidget}/{PropNodes.AdButton}"));
+
+        int seen = 0;
+        while (!thief.IsDisposed && thief.catchButton.Node.ActiveInHierarchy)
+        {
+            Driver.Frame();
+            var place = Camera.Of(bubble)!.WorldToScreen(bubble.WorldRect);
+            if (!Screen.Area.Contains(place.Min) || !Screen.Area.Contains(place.Max))
+                continue;
+            seen++;
+            Assert.All(
+                buttons.Where(button => button.Node.ActiveInHierarchy),
+                button => Assert.False(
+                    Camera.Of(button.Node)!.WorldToScreen(button.Node.WorldRect).Overlaps(place), $"{button.Node.Path} {place}"));
+            Assert.True(Driver.CanTap(bubble));
+        }
+
+        Assert.True(seen > 100, $"The bubble was seen in {seen} frames.");
+    }
+
     [Fact]
     public void A_finger_points_at_thieves_until_the_first_is_caught()
     {

@@ -158,4 +158,43 @@ public class WidgetTests : UITest
         Assert.Equal(Art("icons/finger").Size.X, Camera.Of(glove)!.WorldToScreen(glove.WorldRect).Width, tolerance: 0.1);
         Assert.Same(button, Driver.Stage.Input.HitTest(Screen.Centre + new Vector2(0, -10)));
     }
+
+    [Fact]
+    public void One_guide_finger_shows_at_a_time_the_one_that_came_on_show_last()
+    {
+        Driver.Reach(Progress.Mid);
+        var stats = Scene.Stats();
+        (stats.hasClickedResearch, stats.hasClickUpgrade) = (false, false);
+        Scene.FindWindow<UIMain>()!.Refresh();
+        Assert.Equal(["ES_ResearchBtn"], ShownFingers());
+
+        var producer = Scene.FirstWorld().FindProducer(2)!;
+        producer.Fund(producer.GetLevelUpCost());
+        Driver.OpenUpgradePanel(producer);
+        Assert.Equal([ProducerNodes.UpgradeInfo], ShownFingers());
+
+        Driver.Tap(new Vector2(20, 640));
+        Driver.Run(0.5);
+        Assert.Equal(["ES_ResearchBtn"], ShownFingers());
+    }
+
+    /// <summary>For each finger on show, the first named place above it that is a widget or a panel.</summary>
+    private string[] ShownFingers() =>
+    [
+        .. from node in Driver.Stage.Root.Subtree()
+           where node.ActiveInHierarchy && node.Name is UIAssets.Finger or UIAssets.MirroredFinger or UIAssets.WorldFinger
+               or UIAssets.LowWorldFinger
+           select Owner(node),
+    ];
+
+    private static string Owner(Node finger)
+    {
+        for (var node = finger.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Name.StartsWith("ES_", StringComparison.Ordinal))
+                return node.Name;
+        }
+
+        return finger.Path;
+    }
 }

@@ -102,6 +102,25 @@ public class WindowManagerTests : UITest
         Assert.False(IsVisible);
     }
 
+    [Theory]
+    [InlineData(true, 1.0)]
+    [InlineData(false, 0.0)]
+    public void The_closing_lasts_as_long_as_the_panel_state_in_which_it_begins(bool springsOpen, double closing)
+    {
+        var panelStates = new Animator(new AnimationClip("Open", 1), new AnimationClip(UIAssets.CloseTrigger, 0.2f))
+        {
+            PlaysOnActivation = springsOpen,
+        };
+        build = () => Kit.Window(Widget(UIAssets.Panel, GetBtn("ES_GetBtn"), CloseBtn1("ES_CloseBtn1"), panelStates));
+        Open();
+        Window.Hide();
+        Driver.Run(Math.Max(closing - 0.1, 0));
+        Assert.Equal(closing > 0, IsVisible);
+
+        Driver.Run(0.2);
+        Assert.False(IsVisible || Driver.IsVisible(Key));
+    }
+
     [Fact]
     public void A_show_during_the_load_is_dropped_and_a_hide_during_the_show_does_nothing()
     {
@@ -141,19 +160,16 @@ public class WindowManagerTests : UITest
         Assert.Equal(1, Window.paid);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_window_keeps_its_place_on_its_layer_unless_it_asks_to_be_raised(bool raises)
+    [Fact]
+    public void A_window_shown_again_comes_above_what_opened_on_its_layer_meanwhile()
     {
-        handler.Raises = raises;
         Open();
         Window.Hide();
         Driver.Run(ClosingTime);
         Veil().SetParent(Windows.PopUpRoot);
 
         Open();
-        Assert.Equal(raises, Driver.CanTap(Driver.Find($"{Key}/ES_GetBtn")));
+        Assert.True(Driver.CanTap(Driver.Find($"{Key}/ES_GetBtn")));
     }
 
     [Fact]
@@ -218,10 +234,6 @@ public class WindowManagerTests : UITest
         public GameTask? Loading { get; set; }
 
         public GameTask? Showing { get; set; }
-
-        public bool Raises { get; set; }
-
-        protected override bool RaisesOnShow => Raises;
 
         protected override GameTask InitAsync(Offer self) => Loading ?? base.InitAsync(self);
 

@@ -16,6 +16,15 @@ internal static class ShopEventShots
     [Shot(UIThiefCatch.Key)]
     private static void Caught(GameDriver game) => AwaitTheft(game, goods: 2).Catch();
 
+    // The takings of a till fly to the currency bar under the window.
+    [Shot(UIThiefCatch.Key + "-coins", Wait = 0.9)]
+    private static void CaughtWhileCoinsFly(GameDriver game)
+    {
+        Caught(game);
+        game.Run(0.5);
+        game.Scene.FirstCounterView()!.ClearCount();
+    }
+
     [Shot(UIThiefEscape.Key)]
     private static void Escaped(GameDriver game)
     {
@@ -30,6 +39,22 @@ internal static class ShopEventShots
         game.Run(1);
         game.Scene.Require<ThiefComponent>().thief?.Dispose();
         game.Run(90);
+        game.Scene.OpenWindow<UIOneDayReport>();
+    }
+
+    [Shot(UIOneDayReport.Key + "-over-store")]
+    private static void DayReportOverStore(GameDriver game)
+    {
+        game.Scene.OpenWindow<UIInGameStore>();
+        game.Run(0.5);
+        DayReport(game);
+    }
+
+    [Shot(UIOneDayReport.Key + "-over-thief")]
+    private static void DayReportOverThief(GameDriver game)
+    {
+        Caught(game);
+        game.Run(0.5);
         game.Scene.OpenWindow<UIOneDayReport>();
     }
 

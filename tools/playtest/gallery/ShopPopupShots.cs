@@ -12,8 +12,24 @@ internal static class ShopPopupShots
     [Shot(UINewProducerUnlock.Key + "-smallest", Progress = Progress.Full)]
     private static void SmallestGood(GameDriver game) => ShowProducer(game, 8);
 
+    // The popup has greeted the player before, so it was loaded before the list it now opens over.
+    [Shot(UINewProducerUnlock.Key + "-over-research")]
+    private static void NewProducerOverResearch(GameDriver game)
+    {
+        ShowProducer(game, 2);
+        game.Run(0.5);
+        game.Scene.Windows().HideWindow<UINewProducerUnlock>();
+        game.Scene.OpenWindow<UIResearch>();
+        game.Run(0.5);
+        ShowProducer(game, 3);
+    }
+
     [Shot(UIOfflineRevenue.Key)]
     private static void OfflineRevenue(GameDriver game) => game.Restart(away: TimeSpan.FromHours(1));
+
+    /// <summary>A player who looks in again soon is paid one period.</summary>
+    [Shot(UIOfflineRevenue.Key + "-soon")]
+    private static void SoonBack(GameDriver game) => game.Restart(away: TimeSpan.FromMinutes(3));
 
     [Shot(UIOfflineRevenue.Key + "-longest")]
     private static void LongestOfflineRevenue(GameDriver game)

@@ -93,14 +93,60 @@ public static partial class Kit
     private static float PlateWidth(string title, float size) =>
         Math.Clamp(MathF.Round(Fonts.Get(FontWeight.Black, size).MeasureText(title) / 2) * 2 + 90, 240, 480);
 
-    /// <summary>Fades the veil together with the panel beside it.</summary>
+    /// <summary>
+    /// Fades the veil together with the panel beside it. Where windows lie over one another, their veils together darken the
+    /// screen as much as the darkest of them would alone: a veil darkens only what the veils in front of it leave, so the
+    /// one in front darkens the window behind it and the shop, and a window closing in front hands its darkness back.
+    /// </summary>
     private sealed class VeilFade : Behaviour
     {
+        // One stage runs at a time, and a stage's end disables every veil on it.
+        private static readonly List<VeilFade> Shown = [];
+
         private Node? panel;
+
+        /// <summary>How dark this veil would make the screen by itself.</summary>
+        private float Darkness => VeilOpacity * (panel?.Alpha ?? 1);
 
         protected override void OnCreated() => panel = Node.Parent?.Find(UIAssets.Panel);
 
-        protected override void OnLateUpdate() => Node.RequireComponent<Image>().Alpha = VeilOpacity * (panel?.Alpha ?? 1);
+        protected override void OnEnabled() => Shown.Add(this);
+
+        protected override void OnDisabled() => Shown.Remove(this);
+
+        protected override void OnLateUpdate()
+        {
+            float inFront = 0;
+            foreach (var other in Shown)
+            {
+                if (other != this && IsDrawnAfter(other.Node, Node))
+                    inFront = Math.Max(inFront, other.Darkness);
+            }
+
+            float alpha = Darkness <= inFront ? 0 : 1 - ((1 - Darkness) / (1 - inFront));
+            Node.RequireComponent<Image>().Alpha = alpha;
+        }
+
+        // Nodes are drawn in the order of the tree: a later sibling and all below it come after an earlier one.
+        private static bool IsDrawnAfter(Node node, Node other)
+        {
+            var (path, otherPath) = (Ancestry(node), Ancestry(other));
+            int depth = 0;
+            while (depth < path.Count && depth < otherPath.Count && path[depth] == otherPath[depth])
+                depth++;
+            if (depth == path.Count || depth == otherPath.Count)
+                return depth == otherPath.Count && depth < path.Count;
+            return path[depth].SiblingIndex > otherPath[depth].SiblingIndex;
+        }
+
+        private static List<Node> Ancestry(Node node)
+        {
+            var path = new List<Node>();
+            for (var step = node; step is not null; step = step.Parent)
+                path.Add(step);
+            path.Reverse();
+            return path;
+        }
     }
 }
 

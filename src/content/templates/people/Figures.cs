@@ -48,9 +48,9 @@ public static class Figures
         var bubble = BubbleButton(
             FigureNodes.CatchButton, Palette.Coral, 104, 52,
             ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52),
-            new Node("Reach", new Image { Colour = Colour.Clear }).Sized(120, 176).At(0, -50));
+            new Node(CatchBubbleClearance.ReachName, new Image { Colour = Colour.Clear }).Sized(120, 176).At(0, -50));
         bubble.RequireComponent<Button>().ClicksOnPress = true;
-        return bubble;
+        return bubble.With(new CatchBubbleClearance());
     }
 
     private static Node Standing(string name, string animal, string clip) =>

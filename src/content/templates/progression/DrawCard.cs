@@ -8,7 +8,6 @@ internal static class DrawCard
     private const string Back = "Bg/E_QuestionMarkButton";
     private const string Prompt = $"{Back}/E_QuestionMark";
     private const string Front = "Bg/E_ChosenBtn";
-    private const string Face = $"{Front}/Face";
     private const string Increase = $"{Front}/E_ItemPriceIncreaseText";
     private const string Item = "Bg/EG_ItemRoot";
 
@@ -26,9 +25,9 @@ internal static class DrawCard
     private static readonly AnimationClip Open = new AnimationClip(CardClips.Open, 1.8f, loops: true)
         .Hide(Back).Show(Front).Show(Item).MoveY(Item, -3, 3, -3);
 
-    // The increase is printed on the front, which therefore shows without its face.
+    // Beside the chosen card a face-down card cannot be turned, so it shows neither the prompt nor any figure.
     private static readonly AnimationClip SetAside =
-        new AnimationClip(CardClips.SetAside, 1, loops: true).Show(Front).Hide(Face).Hide(Prompt);
+        new AnimationClip(CardClips.SetAside, 1, loops: true).Hide(Front).Hide(Prompt);
 
     public static Node Build(string name)
     {

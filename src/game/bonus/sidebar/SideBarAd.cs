@@ -12,7 +12,7 @@ public sealed class SideBarAd : SideBarBoost, IAwake<int>, IDeserialize, ISerial
 /// <summary>A boost's gate has opened.</summary>
 public readonly record struct SideBarFeatureActivateEvent(SideBarAd data);
 
-/// <summary>A boost was started by an advertisement, or has resumed.</summary>
+/// <summary>A boost was started by an advertisement or for gems, or has resumed.</summary>
 public readonly record struct SideBarAdActionStartEvent(SideBarAd data);
 
 /// <summary>A boost has ended, or was found not running at start-up.</summary>
@@ -47,7 +47,10 @@ public static class SideBarAdSystem
         }
     }
 
-    /// <summary>Starts or lengthens the boost for gems, unannounced; false when the day's claims or the gems are short.</summary>
+    /// <summary>
+    /// Starts or lengthens the boost for gems, and announces a start as an advertisement's claim does, since every view of the
+    /// boost's factor follows it; false when the day's claims or the gems are short.
+    /// </summary>
     public static bool ClaimGemReward(this SideBarAd self)
     {
         if (!self.PayGemClaim(self.GetGemRewardCost()))
@@ -55,7 +58,11 @@ public static class SideBarAdSystem
             return false;
         }
 
-        self.StartAction();
+        if (self.StartAction())
+        {
+            self.Publish(new SideBarAdActionStartEvent(self));
+        }
+
         return true;
     }
 

@@ -28,7 +28,7 @@ public readonly record struct SideBarSelectiveFeatureStartReappearEvent(SideBarS
 /// <summary>A selective boost is on offer.</summary>
 public readonly record struct SideBarSelectiveFeatureReappearFinishEvent(SideBarSelectiveFeature data);
 
-/// <summary>A selective boost was started by an advertisement, or has resumed.</summary>
+/// <summary>A selective boost was started by an advertisement or for gems, or has resumed.</summary>
 public readonly record struct SideBarSelectiveFeatureActionStartEvent(SideBarSelectiveFeature data);
 
 /// <summary>A selective boost has ended, or was found not running at start-up.</summary>
@@ -96,7 +96,10 @@ public static class SideBarSelectiveFeatureSystem
         }
     }
 
-    /// <summary>Starts or lengthens the boost for gems, unannounced; false when the day's claims or the gems are short.</summary>
+    /// <summary>
+    /// Starts or lengthens the boost for gems, and announces a start as an advertisement's claim does, since every view of the
+    /// boost's factor follows it; false when the day's claims or the gems are short.
+    /// </summary>
     public static bool ClaimGemReward(this SideBarSelectiveFeature self)
     {
         if (!self.PayGemClaim(self.GetGemRewardCost()))
@@ -104,7 +107,11 @@ public static class SideBarSelectiveFeatureSystem
             return false;
         }
 
-        self.StartAction();
+        if (self.StartAction())
+        {
+            self.Publish(new SideBarSelectiveFeatureActionStartEvent(self));
+        }
+
         return true;
     }
 

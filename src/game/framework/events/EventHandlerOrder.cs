@@ -8,6 +8,11 @@ public static class EventHandlerOrder
     /// </summary>
     public static IReadOnlyDictionary<string, string[]> ByEvent { get; } = new Dictionary<string, string[]>
     {
+        ["AchievementLevelUpEvent"] =
+        [
+            "AchievementLevelUpEventUIMainRefresh",
+            "AchievementLevelUpEventShelfRefresh",
+        ],
         ["DailyMidnightCycleEvent"] =
         [
             "DailyMidnightCycleEventGemTradeAdItemReset",
@@ -87,6 +92,16 @@ public static class EventHandlerOrder
             "ProducerUnlockEventBagRackRefresh",
             "ProducerUnlockEventProductionLineViewRefresh",
         ],
+        ["ProfitBoostStartActionEvent"] =
+        [
+            "ProfitBoostStartActionEventUIMainRefresh",
+            "ProfitBoostStartActionEventShelfRefresh",
+        ],
+        ["ProfitBoostStopActionEvent"] =
+        [
+            "ProfitBoostStopActionEventUIMainRefresh",
+            "ProfitBoostStopActionEventShelfRefresh",
+        ],
         ["RemoveAdEvent"] =
         [
             "RemoveAdEventAdInterStop",
@@ -102,15 +117,32 @@ public static class EventHandlerOrder
             "ResearchUpgradeShelfExpandEvent",
             "FirstProducerResearchEventShelfRefresh",
         ],
+        ["ShowWorldEvent"] =
+        [
+            "ShowWorldEventUIMainRefresh",
+            "ShowWorldEventShelfRefresh",
+        ],
+        ["SideBarAdActionStartEvent"] =
+        [
+            "SideBarAdActionStartEventUIMainRefresh",
+            "SideBarAdActionStartEventShelfRefresh",
+        ],
+        ["SideBarAdActionStopEvent"] =
+        [
+            "SideBarAdActionStopEventUIMainRefresh",
+            "SideBarAdActionStopEventShelfRefresh",
+        ],
         ["SideBarSelectiveFeatureActionStartEvent"] =
         [
             "SideBarSelectiveFeatureActionStartEventUIMainRefresh",
             "SideBarSelectiveFeatureActionStartEventProducerViewRefresh",
+            "SideBarSelectiveFeatureActionStartEventShelfRefresh",
         ],
         ["SideBarSelectiveFeatureActionStopEvent"] =
         [
             "SideBarSelectiveFeatureActionStopEventUIMainRefresh",
             "SideBarSelectiveFeatureActionStopEventProducerViewRefresh",
+            "SideBarSelectiveFeatureActionStopEventShelfRefresh",
         ],
         ["TouchFingerUpEvent"] =
         [

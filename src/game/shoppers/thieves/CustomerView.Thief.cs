@@ -61,6 +61,7 @@ public static partial class CustomerViewSystem
     {
         var canvas = self.templateObjTransform.Require(WorldNodes.Canvas);
         self.catchButton = canvas.Require(FigureNodes.CatchButton).RequireComponent<Button>();
+        self.catchButton.Node.RequireComponent<CatchBubbleClearance>().Scene = self.Scene;
         self.catchButton.SetActive(true);
         self.catchButton.SetListener(self.Catch);
     }

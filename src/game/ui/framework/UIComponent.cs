@@ -32,11 +32,16 @@ public sealed class UIComponent : Entity, IAwake
     /// Starts to show a window, without waiting for its handler. One that is visible or still loading is left as it is, and
     /// the context is dropped. The result is none for an unknown window and after a failed load.
     /// </summary>
+    /// <remarks>
+    /// A window comes to the front of its layer at each show: whatever opens over a window, such as a popup over a list,
+    /// is drawn above it however long either has been loaded. The layers themselves keep their order.
+    /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
         var window = await LoadWindow(windowId);
         if (window is { IsLoading: false } && !IsWindowInVisible(windowId))
         {
+            window.UITransform?.SetAsLastSibling();
             this.Publish(new ShowWindowEvent(window));
             RealShowWindow(window, contextData).Coroutine();
         }
@@ -184,8 +189,11 @@ public sealed class UIComponent : Entity, IAwake
             if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
             {
                 root.PointerMode = PointerMode.Blocking;
+
+                // The wait is that of the state that the panel is in as the hide begins, not of the closing it enters.
+                long wait = (long)(animator.StateLength * 1000);
                 animator.SetTrigger(UIAssets.CloseTrigger);
-                await Clocks.Scaled.WaitAsync((long)(animator.StateLength * 1000));
+                await Clocks.Scaled.WaitAsync(wait);
             }
         }
         catch (Exception exception)

@@ -32,9 +32,6 @@ public interface IAUIEventHandler
 public abstract class UIEventHandler<T>(UIWindowType layer) : IAUIEventHandler
     where T : WindowEntity, new()
 {
-    /// <summary>Comes to the front of its layer at each show. Otherwise windows lie in the order of their first shows.</summary>
-    protected virtual bool RaisesOnShow => false;
-
     public void OnInitWindowData(UIWindow uiWindow) => uiWindow.WindowType = layer;
 
     public GameTask OnInitComponentAsync(UIWindow uiWindow)
@@ -46,12 +43,8 @@ public abstract class UIEventHandler<T>(UIWindowType layer) : IAUIEventHandler
 
     public void OnRegisterUIEvent(UIWindow uiWindow) => RegisterUIEvent(uiWindow.Require<T>());
 
-    public GameTask OnShowWindowAsync(UIWindow uiWindow, Entity? contextData)
-    {
-        if (RaisesOnShow)
-            uiWindow.UITransform?.SetAsLastSibling();
-        return ShowWindowAsync(uiWindow.Require<T>(), contextData);
-    }
+    public GameTask OnShowWindowAsync(UIWindow uiWindow, Entity? contextData) =>
+        ShowWindowAsync(uiWindow.Require<T>(), contextData);
 
     public void OnHideWindow(UIWindow uiWindow) => HideWindow(uiWindow.Require<T>());
 

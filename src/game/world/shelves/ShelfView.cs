@@ -106,6 +106,10 @@ public static class ShelfViewSystem
     public static void RefreshPriceTags(this Producer producer) =>
         producer.shelf.GetComponent<ShelfView>()?.RefreshFirstShelfPriceTip();
 
+    /// <summary>Refreshes the tags of the first world's first producer, once the worlds are there.</summary>
+    public static void RefreshFirstShelfPriceTags(this EntityScene scene) =>
+        scene.GetComponent<WorldComponent>()?.GetFirstChild()?.Lines.GetFirstChild()?.Producers.GetFirstChild()?.RefreshPriceTags();
+
     // A slot remembers who chose it last, who may hold a column of another shelf by now.
     private static List<CustomerView> Visitors(this ShelfView self) =>
     [

@@ -54,25 +54,48 @@ internal sealed class FirstProducerUnlockEventShelfRefresh : AEvent<ProducerUnlo
     protected override async GameTask Run(EntityScene scene, ProducerUnlockEvent e) => e.data.RefreshPriceTags();
 }
 
-/// <summary>The price tags follow the levels, but for those that allow another row.</summary>
+/// <summary>The price tags follow every level, also those that only offer another row.</summary>
 [Event]
 internal sealed class FirstProducerLevelUpEventShelfRefresh : AEvent<ProducerLevelUpEvent>
 {
-    protected override async GameTask Run(EntityScene scene, ProducerLevelUpEvent e)
-    {
-        if (e.data.Level % ProducerViewSystem.LevelsPerRow != 0)
-        {
-            e.data.RefreshPriceTags();
-        }
-    }
+    protected override async GameTask Run(EntityScene scene, ProducerLevelUpEvent e) => e.data.RefreshPriceTags();
 }
 
+/// <summary>
+/// Base of the handlers that refresh the first shelf's tags when a factor of every producer's income changes without the
+/// producer changing: a boost that starts or stops, a claimed achievement, another current world.
+/// </summary>
+internal abstract class FirstShelfPriceTagRefresh<E>() : SceneRefresh<E>(ShelfViewSystem.RefreshFirstShelfPriceTags)
+    where E : struct;
+
 [Event]
-internal sealed class ProducerEventFirstShelfRefresh : AEvent<ProducerFirstShelfRefreshEvent>
-{
-    protected override async GameTask Run(EntityScene scene, ProducerFirstShelfRefreshEvent e) =>
-        scene.FirstWorld().Lines.GetFirstChild()?.Producers.GetFirstChild()?.RefreshPriceTags();
-}
+internal sealed class ProducerEventFirstShelfRefresh : FirstShelfPriceTagRefresh<ProducerFirstShelfRefreshEvent>;
+
+[Event]
+internal sealed class ProfitBoostStartActionEventShelfRefresh : FirstShelfPriceTagRefresh<ProfitBoostStartActionEvent>;
+
+[Event]
+internal sealed class ProfitBoostStopActionEventShelfRefresh : FirstShelfPriceTagRefresh<ProfitBoostStopActionEvent>;
+
+[Event]
+internal sealed class SideBarAdActionStartEventShelfRefresh : FirstShelfPriceTagRefresh<SideBarAdActionStartEvent>;
+
+[Event]
+internal sealed class SideBarAdActionStopEventShelfRefresh : FirstShelfPriceTagRefresh<SideBarAdActionStopEvent>;
+
+[Event]
+internal sealed class SideBarSelectiveFeatureActionStartEventShelfRefresh
+    : FirstShelfPriceTagRefresh<SideBarSelectiveFeatureActionStartEvent>;
+
+[Event]
+internal sealed class SideBarSelectiveFeatureActionStopEventShelfRefresh
+    : FirstShelfPriceTagRefresh<SideBarSelectiveFeatureActionStopEvent>;
+
+[Event]
+internal sealed class AchievementLevelUpEventShelfRefresh : FirstShelfPriceTagRefresh<AchievementLevelUpEvent>;
+
+[Event]
+internal sealed class ShowWorldEventShelfRefresh : FirstShelfPriceTagRefresh<ShowWorldEvent>;
 
 [Event]
 internal sealed class FirstProducerResearchEventShelfRefresh : AEvent<ResearchUpgradeEvent>

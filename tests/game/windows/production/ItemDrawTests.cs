@@ -6,6 +6,7 @@ public class ItemDrawTests : ProgressionWindowTest
 {
     private const string Window = UINewProducerChooseItem.Key;
     private const string Redraw = $"{Window}/ES_ProducerItemRechooseAdBtn/E_AdButton";
+    private const string Hint = $"{Window}/EG_Chosen/Hint";
 
     private List<ESProducerChooseItem> Cards => Scene.FindWindow<UINewProducerChooseItem>()!.esProducerChooseItemList;
 
@@ -26,15 +27,17 @@ public class ItemDrawTests : ProgressionWindowTest
         var (first, second) = (Cards[1], Cards[3]);
 
         Draw(first);
-        Assert.Equal(
-            ((string[])["+10%", "+20%", "+50%", "+100%"]).Except(Texts("EG_ChosenItemRoot/E_ItemPriceIncreaseText")),
-            Texts("EG_OtherItemRoot/E_ItemPriceIncreaseText"));
+        Assert.Empty(Texts("EG_OtherItemRoot/E_ItemPriceIncreaseText"));
+        Assert.Equal(["Tap One more to turn over another card."], Texts(Hint));
         Driver.Tap(Driver.ScreenPosition(second.View.uiTransform));
         Assert.False(second.isOpened);
 
         TapAndWatch(Redraw);
         Draw(second);
         Assert.NotEqual(first.produceChooseItemInfo.itemPriceIncrease, second.produceChooseItemInfo.itemPriceIncrease);
+        Assert.Equal([TextFormat.Percentage(first.produceChooseItemInfo.itemPriceIncrease * 100)], Texts(
+            "EG_OtherItemRoot/E_ItemPriceIncreaseText"));
+        Assert.Equal(["Tap another open card to switch to it."], Texts(Hint));
 
         var slot = first.View.uiTransform.Parent;
         Driver.Tap(first.View.E_ChosenBtn.Node);
@@ -70,6 +73,7 @@ public class ItemDrawTests : ProgressionWindowTest
         }
 
         Assert.False(Driver.IsVisible(Redraw));
+        Assert.Equal(["Tap another open card to switch to it."], Texts(Hint));
         Assert.Equal(price, good.OnSale());
     }
 

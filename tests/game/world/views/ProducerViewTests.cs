@@ -4,6 +4,14 @@ public class ProducerViewTests : ShopViewTest
 {
     private const string RowPrices = "TbItem: [{ Id: 2, UnlockCost: 2.5, UnlockCostUnit: 2 }, { Id: 3, UnlockCost: 0 }]";
 
+    private const string ShortBoosts = """
+        TbProfitBoost: [{ Id: 1, Price: 4, RewardSet: { ImagePath: icons/gem, RewardList: [{ Type: None, IntValue: 2 }] } }]
+        TbSideBarAd: [{ Id: 1, RewardDuration: 2 }]
+        TbSideBarSelectiveFeature: { Defaults: { RewardDuration: 2 } }
+        """;
+
+    private ProfitBoostComponent ProfitBoost => Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>();
+
     private (bool Money, bool Ad) RowOffer => (View.expandRowMoneyButtonTransform.Active, View.expandRowAdButtonTransform.Active);
 
     [Fact]
@@ -86,16 +94,58 @@ public class ProducerViewTests : ShopViewTest
     {
         OpenShop();
         Action[] changes =
-            [() => Producer(1).AddRows(2), () => Producer(1).RaiseTo(2), () => Producer(1).RaiseTo(10), Producer(1).DoReset];
+        [
+            () => Producer(1).AddRows(2), () => Producer(1).RaiseTo(2), () => Producer(1).RaiseTo(5),
+            () => Producer(1).RaiseTo(10), Producer(1).DoReset,
+        ];
         foreach (var change in changes)
         {
             change();
-            Assert.Equal(
-                Producer(1).DocData.RowItemIdList.Take(3)
-                    .Select(item => NumberUnitConversion.ToUnit(Formulas.GetProducerIncome(Producer(1), item))),
-                Shelf.Require<ShelfView>().shelfObj!.Require(ShelfNodes.PriceTags)
-                    .Children.Select(tag => TextOf(tag.Children[0])));
+            AssertTagsShowPrices();
         }
+    }
+
+    [Fact]
+    public void The_first_shelf_s_tags_follow_every_boost_of_income_as_it_starts_and_ends()
+    {
+        OpenShop(3, ShortBoosts);
+        Producer(1).AddRows(2);
+        var doubleIncome = Scene.Require<SideBarAdComponent>().GetChild(ESideBarAdType.DoubleIncome)!;
+        var selective = World.SelectiveBoosts.GetChild(ESideBarSelectiveFeatureType.DoubleIncome)!;
+        Action[] boosts =
+        [
+            () => Assert.True(ProfitBoost.Fund(CurrencyInfo.Gems(4)).Purchase(ProfitBoost.GetChild(1)!)),
+            doubleIncome.ClaimAdReward,
+            () => Assert.True(doubleIncome.Fund(CurrencyInfo.Gems(doubleIncome.GetGemRewardCost())).ClaimGemReward()),
+            () =>
+            {
+                selective.ChooseItems();
+                selective.ClaimAdReward();
+            },
+        ];
+        string[] plain = Tags();
+        foreach (var boost in boosts)
+        {
+            boost();
+            AssertTagsShowPrices();
+            Assert.NotEqual(plain, Tags());
+            Driver.Run(2.5);
+            Assert.Equal(plain, Tags());
+        }
+    }
+
+    [Fact]
+    public void A_profit_boost_that_runs_over_a_restart_leaves_the_tags_when_it_ends()
+    {
+        OpenShop(3, ShortBoosts);
+        string[] plain = Tags();
+        ProfitBoost.Fund(CurrencyInfo.Gems(4)).Purchase(ProfitBoost.GetChild(1)!);
+        Driver.Restart();
+        AssertTagsShowPrices();
+        Assert.NotEqual(plain, Tags());
+
+        Driver.Run(2.5);
+        Assert.Equal(plain, Tags());
     }
 
     [Theory]
@@ -120,4 +170,12 @@ public class ProducerViewTests : ShopViewTest
                 ? view.vfxPoint.Children.Count > 0
                 : view.reduceHammerTransform.Active && !view.hammerTransform.Active));
     }
+
+    private string[] Tags() =>
+        [.. Shelf.Require<ShelfView>().shelfObj!.Require(ShelfNodes.PriceTags).Children.Select(tag => TextOf(tag.Children[0]))];
+
+    private void AssertTagsShowPrices() => Assert.Equal(
+        Producer(1).DocData.RowItemIdList.Take(Shelf.GetHeight())
+            .Select(item => NumberUnitConversion.ToUnit(Formulas.GetProducerIncome(Producer(1), item))),
+        Tags());
 }

@@ -117,7 +117,7 @@ public static class UIFlyingObjectGiftSystem
     }
 
     public static void FlyParticle(this UIFlyingObjectGift self) =>
-        UIUtil.FlyCurrency(self.Scene, self.View.ESAdBtn.View.uiTransform.Position, CoinCount, isMoney: true);
+        UIUtil.FlyCurrency(self.Scene, self.View.ESAdBtn.View.uiTransform, CoinCount, isMoney: true);
 }
 
 [AUIEvent(typeof(UIFlyingObjectGift), UIFlyingObjectGift.Key)]

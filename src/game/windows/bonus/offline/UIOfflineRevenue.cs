@@ -58,7 +58,7 @@ public static class UIOfflineRevenueSystem
         });
 
     public static void FlyParticle(this UIOfflineRevenue self) =>
-        UIUtil.FlyCurrency(self.Scene, self.View.ESMoneyText.View.uiTransform.Position, FlyingCoins, isMoney: true);
+        UIUtil.FlyCurrency(self.Scene, self.View.ESMoneyText.View.uiTransform, FlyingCoins, isMoney: true);
 
     public static void OnClose(this UIOfflineRevenue self) => self.Hide();
 

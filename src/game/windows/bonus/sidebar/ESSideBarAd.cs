@@ -15,7 +15,7 @@ public static class ESSideBarAdSystem
 
     public static void OnAdDouble(this ESSideBarAd self) => self.data?.ClaimAfterAd(() =>
     {
-        UIUtil.FlyCurrency(self.Scene, self.View.ESAdCountBtn1.View.uiTransform.Position, CoinCount, isMoney: true);
+        UIUtil.FlyCurrency(self.Scene, self.View.ESAdCountBtn1.View.uiTransform, CoinCount, isMoney: true);
         self.Refresh();
     });
 

@@ -77,8 +77,7 @@ public static class UISideBarInformationSystem
             {
                 self.Pay(offer.GetAdRewardValue());
                 ADSdkWrapper.TrackCustomEvent(Tables.TbDesignEventConfig.SideBarInformationAd, offer.DocData.Type);
-                var start = self.View.ESAdCurrencyValueBtn.View.uiTransform.Position;
-                UIUtil.FlyCurrency(self.Scene, start, CoinCount, isMoney: true);
+                UIUtil.FlyCurrency(self.Scene, self.View.ESAdCurrencyValueBtn.View.uiTransform, CoinCount, isMoney: true);
                 self.OnClose();
             }
         });

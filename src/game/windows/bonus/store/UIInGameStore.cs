@@ -88,9 +88,6 @@ public static class UIInGameStoreSystemHelper
 [AUIEvent(typeof(UIInGameStore), UIInGameStore.Key)]
 internal sealed class UIInGameStoreEventHandler() : UIEventHandler<UIInGameStore>(UIWindowType.Normal)
 {
-    // Other windows open the store, and may have been loaded after it.
-    protected override bool RaisesOnShow => true;
-
     protected override async GameTask InitAsync(UIInGameStore self) => self.InitWindow();
 
     protected override void RegisterUIEvent(UIInGameStore self) => self.RegisterUIEvent();

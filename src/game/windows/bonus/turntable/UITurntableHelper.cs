@@ -18,6 +18,6 @@ public static class UITurntableHelper
     {
         var type = domainScene.Require<TurntableComponent>().luckyTurntable.reward?.Reward.Type;
         if (type is TurntableRewardType.Money or TurntableRewardType.Diamond)
-            await UIUtil.FlyCurrencyAsync(domainScene, transform.Position, FlyingIcons, isMoney: type == TurntableRewardType.Money);
+            await UIUtil.FlyCurrencyAsync(domainScene, transform, FlyingIcons, isMoney: type == TurntableRewardType.Money);
     }
 }

@@ -7,7 +7,7 @@ public static class CardClips
     public const string Opening = "抽卡动画";
     public const string Open = "抽完卡状态";
 
-    /// <summary>Face down beside the chosen card, showing an increase that is left to draw.</summary>
+    /// <summary>Face down beside the chosen card.</summary>
     public const string SetAside = "抽完卡初始状态";
 }
 
@@ -65,11 +65,9 @@ public static class ESProducerChooseItemSystem
         self.WriteIncrease(info.itemPriceIncrease);
     }
 
-    public static void ShowAsChoosing(this ESProducerChooseItem self) =>
-        self.ShowSide(CardClips.FaceDown, showsIncrease: self.isOpened);
+    public static void ShowAsChoosing(this ESProducerChooseItem self) => self.ShowSide(CardClips.FaceDown);
 
-    public static void ShowAsAfterChoosing(this ESProducerChooseItem self) =>
-        self.ShowSide(CardClips.SetAside, showsIncrease: true);
+    public static void ShowAsAfterChoosing(this ESProducerChooseItem self) => self.ShowSide(CardClips.SetAside);
 
     /// <summary>Opens the card. The producer takes its item at once; the popup follows when the card has turned.</summary>
     public static async GameTask OnQuestionMark(this ESProducerChooseItem self)
@@ -103,10 +101,6 @@ public static class ESProducerChooseItemSystem
         self.WriteIncrease(increase);
     }
 
-    /// <summary>Shows an increase that the card has not drawn.</summary>
-    public static void SetAfterChoosingOtherItemTempPriceIncrease(this ESProducerChooseItem self, float increase) =>
-        self.WriteIncrease(increase);
-
     /// <summary>The place in the list of increases that a roll from 0 to 99 picks after that many earlier draws.</summary>
     public static int DrawnIndex(int choseTimes, int roll) => (choseTimes, roll) switch
     {
@@ -118,13 +112,14 @@ public static class ESProducerChooseItemSystem
     private static void WriteIncrease(this ESProducerChooseItem self, float increase) =>
         self.View.E_ItemPriceIncreaseText.Text = TextFormat.Percentage(increase * 100);
 
-    private static void ShowSide(this ESProducerChooseItem self, string faceDownClip, bool showsIncrease)
+    /// <summary>A face-down card shows its question mark alone; an open one its item and the increase it drew.</summary>
+    private static void ShowSide(this ESProducerChooseItem self, string faceDownClip)
     {
         var view = self.View;
         view.Animator.Play(self.isOpened ? CardClips.Open : faceDownClip);
         view.E_QuestionMarkButton.SetActive(!self.isOpened);
         view.E_ChosenBtn.SetActive(self.isOpened);
         view.EG_ItemRoot.SetActive(self.isOpened);
-        view.E_ItemPriceIncreaseText.SetActive(showsIncrease);
+        view.E_ItemPriceIncreaseText.SetActive(self.isOpened);
     }
 }

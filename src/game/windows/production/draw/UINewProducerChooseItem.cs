@@ -31,6 +31,7 @@ public sealed class UINewProducerChooseItemViewComponent : WindowView
     public Node EG_Chosen => Group("Panel/Bg/EG_Chosen");
     public Node EG_ChosenItemRoot => Group("Panel/Bg/EG_Chosen/EG_ChosenItemRoot");
     public Node EG_OtherItemRoot => Group("Panel/Bg/EG_Chosen/EG_OtherItemRoot");
+    public Label E_ChosenHintText => Element<Label>("Panel/Bg/EG_Chosen/Hint");
     public Image E_DisableChose => Element<Image>("Panel/Bg/E_DisableChose");
     public Image E_BlackBG => Element<Image>("E_BlackBG");
     public Label E_Title => Element<Label>("Panel/Bg/TitleBg/E_Title");
@@ -41,6 +42,10 @@ public static class UINewProducerChooseItemSystem
 {
     private const float ChosenScale = 1.2f;
     private const float OtherScale = 0.8f;
+
+    private const string SwitchHint = "Tap another open card to switch to it.";
+    private const string OneMoreHint = "Tap One more to turn over another card.";
+    private const string GetHint = "Tap Get to make it in your new machine.";
 
     private static Tables Tables => TableConfigComponent.Instance.tables;
 
@@ -93,23 +98,27 @@ public static class UINewProducerChooseItemSystem
     }
 
     /// <summary>
-    /// Puts the chosen card in the middle. The face-down ones beside it show the increases that are left to draw.
+    /// Puts the chosen card in the middle and the others beside it, the face-down ones with no figure: what they hold is
+    /// drawn only when they are opened. The hint tells the one step that the player can take next.
     /// </summary>
     public static void ShowAsAfterChoosing(this UINewProducerChooseItem self, ESProducerChooseItem chosen)
     {
         self.SetLayout(isChoosing: false);
-        int others = 0, faceDown = 0;
+        int others = 0;
         foreach (var card in self.esProducerChooseItemList)
         {
             if (card == chosen)
                 self.PlaceAsChosen(card);
             else
                 Place(card, self.View.EG_OtherItemRoot.Children[others++], OtherScale);
-            if (!card.isOpened)
-                card.SetAfterChoosingOtherItemTempPriceIncrease(self.PeekIncrease(faceDown++));
             card.atChoosing = false;
             card.ShowAsAfterChoosing();
         }
+
+        var cards = self.esProducerChooseItemList;
+        self.View.E_ChosenHintText.Text = cards.Count(card => card.isOpened) > 1 ? SwitchHint
+            : cards.Exists(card => !card.isOpened) ? OneMoreHint
+            : GetHint;
     }
 
     /// <summary>Keeps the pointer from the other cards while one is being opened.</summary>

@@ -68,8 +68,6 @@ public static class UIRewardSystem
 [AUIEvent(typeof(UIReward), UIReward.Key)]
 internal sealed class UIRewardEventHandler() : UIEventHandler<UIReward>(UIWindowType.Normal)
 {
-    protected override bool RaisesOnShow => true;
-
     protected override void RegisterUIEvent(UIReward self) => self.RegisterUIEvent();
 
     protected override GameTask ShowWindowAsync(UIReward self, Entity? contextData) => self.ShowWindowAsync(contextData);
