@@ -63,6 +63,11 @@ internal sealed class RasterCache(Sprite sprite)
     private readonly List<Raster> rasters = [];
     private readonly Dictionary<TurnKey, Raster> turned = [];
     private readonly Settling sizes = new();
+    private readonly Settling turns = new();
+
+    // Watches the turns alone, whatever the size.
+    private readonly Settling steps = new();
+    private bool isBroken;
 
     // Drawn by a worker, one size at a time, once the size holds: the size last asked for, and whether the worker is at it.
     private readonly Settling spinSizes = new();
@@ -70,9 +75,6 @@ internal sealed class RasterCache(Sprite sprite)
     private readonly Lock spinLock = new();
     private SpinKey spinWanted;
     private int isSpinning;
-    private readonly Settling turns = new();
-    private readonly Settling steps = new();
-    private bool isBroken;
 
     // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
     private Ahead? ahead;
@@ -196,7 +198,8 @@ internal sealed class RasterCache(Sprite sprite)
         if (Volatile.Read(ref ahead) is not null)
             TakeUpAhead(density);
         var key = new SpinKey(size, step);
-        if (spun.TryGetValue(key, out var raster) || (step == 0 && (raster = rasters.Find(upright => upright.Size == size)) is not null))
+        if (spun.TryGetValue(key, out var raster)
+            || (step == 0 && (raster = rasters.Find(upright => upright.Size == size)) is not null))
         {
             raster.LastUsed = frame;
             return raster;
