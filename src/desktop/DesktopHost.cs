@@ -3,7 +3,7 @@ using Marrowick.Engine;
 namespace Marrowick.Desktop;
 
 /// <summary>Runs a stage in a window, in real time, until the player quits.</summary>
-internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice sound)
+internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice sound, Doorbell doorbell)
 {
     private const ulong NanosecondsPerSecond = 1_000_000_000;
 
@@ -45,7 +45,10 @@ internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice so
         {
             if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 return false;
-            input.Handle(e);
+            if (doorbell.Rang(e))
+                window.ComeForward();
+            else
+                input.Handle(e);
         }
 
         return true;
