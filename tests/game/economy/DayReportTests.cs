@@ -103,9 +103,13 @@ public class DayReportTests : BonusTest
         float top = thumb.WorldRect.Max.Y;
         Assert.True(thumb.ActiveInHierarchy, "A list that holds more than it shows has no scroll bar.");
 
-        Turn(Driver.ScreenPosition(list), -2);
-        Assert.Equal("3", Driver.FindAll($"{Window}/E_Number").First(label => label.WorldRect.Max.Y < list.WorldRect.Max.Y)
-            .RequireComponent<Label>().Text);
+        foreach (string first in new[] { "2", "3" })
+        {
+            Turn(Driver.ScreenPosition(list), -1);
+            Assert.Equal(first, Driver.FindAll($"{Window}/E_Number").First(label => label.WorldRect.Max.Y < list.WorldRect.Max.Y)
+                .RequireComponent<Label>().Text);
+        }
+
         Assert.True(thumb.WorldRect.Max.Y < top, "The thumb did not follow the list.");
         Turn(Driver.ScreenPosition(list), -20);
         Assert.Equal(["6", "7", "8", "9"], Counts().TakeLast(4));

@@ -54,6 +54,9 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler, IScrollHan
     private bool canDrag;
     private bool isDragging;
 
+    /// <summary>The wheel put the list where it is, within its ends, and there it rests until it is dragged.</summary>
+    private bool isWheeled;
+
     private IReadOnlyList<Node> Cells => contentRectTransform.Children;
 
     private LayoutGroup Layout => contentRectTransform.RequireComponent<LayoutGroup>();
@@ -88,7 +91,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler, IScrollHan
     /// <summary>Returns to the top and puts every cell away.</summary>
     public void ClearCells()
     {
-        (Offset, dragDelta, canDrag) = (0, 0, false);
+        (Offset, dragDelta, canDrag, isWheeled) = (0, 0, false, false);
         for (int i = Cells.Count - 1; i >= 0; i--)
             sceneObjectPool.Recycle(Cells[i]);
     }
@@ -103,7 +106,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler, IScrollHan
     public void OnBeginDrag(PointerEvent pointer)
     {
         if (canDrag)
-            (dragDelta, isDragging) = (0, true);
+            (dragDelta, isDragging, isWheeled) = (0, true, false);
     }
 
     /// <summary>A mouse may report many small moves in one frame; together they count as one.</summary>
@@ -123,7 +126,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler, IScrollHan
         if (!canDrag || isDragging)
             return;
 
-        dragDelta = 0;
+        (dragDelta, isWheeled) = (0, true);
         Offset -= notches * cellSizeWithSpacing;
         if (notches < 0)
             RecycleUpward();
@@ -145,7 +148,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler, IScrollHan
 
     protected override void OnUpdate()
     {
-        if (!canDrag || movementType != MovementType.Elastic)
+        if (!canDrag || isWheeled || movementType != MovementType.Elastic)
             return;
 
         bool hasFirstRow = cellStartIndex == 0;
