@@ -33,6 +33,21 @@ public class TableCompilerTests
         Assert.Contains(expected, error.Message);
     }
 
+    [Theory]
+    [InlineData("TbCustomerConfig: { ThiefMaxCanCarryCount: 5 }", @"patch\(1\): error: TbCustomerConfig, field ThiefMaxCanCarryCount: a thief's sack would hold 5 goods, but the figure has slots for 4")]
+    [InlineData("TbProp: [{ Id: 1, CanCarryCount: 3 }]", @"patch\(1\): error: TbProp row 1, field CanCarryCount: a shopper's basket would hold 8 goods, but the figure has slots for 7")]
+    [InlineData("TbProp: [{ Id: 2, CanCarryCount: 5 }]", @"patch\(1\): error: TbProp row 2, field CanCarryCount: a shopper's cart would hold 10 goods, but the figure has slots for 9")]
+    [InlineData("TbCustomerConfig: { CustomerBaseCanCarryCount: 3 }", @"research\.yaml\(\d+\): error: TbResearchItem row 29, field AddValue: a shopper's arms would hold 6 goods, but the figure has slots for 5")]
+    [InlineData("TbCustomerConfig: { CustomerBaseCanCarryCount: 6 }", @"patch\(1\): error: TbCustomerConfig, field CustomerBaseCanCarryCount: a shopper's arms would hold 6 goods, but the figure has slots for 5")]
+    public void A_figure_given_more_goods_than_it_has_slots_for_is_reported_where_the_last_of_them_comes_from(string patch, string expected)
+    {
+        var error = Assert.Throws<TableDataException>(() => TestTables.Compile(patch));
+
+        string[] lines = error.Message.Split(Environment.NewLine);
+        Assert.Matches($"(^|/){expected}$", lines[0]);
+        Assert.Equal(patch.Contains("CustomerBaseCanCarryCount") ? 3 : 1, lines.Length);
+    }
+
     [Fact]
     public void Rows_cut_off_from_their_chain_are_reported_in_their_own_file()
     {

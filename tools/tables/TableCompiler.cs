@@ -46,6 +46,7 @@ public sealed class TableCompiler
         problems.ThrowIfAny();
 
         new ReferenceCheck(tables, problems).Run();
+        new CarryCheck(tables, problems).Run();
         problems.ThrowIfAny();
         return files;
     }

@@ -40,6 +40,12 @@ public static class FigureSlots
     public const string LootPrefix = "物品";
     public const string GoodsPrefix = "goods";
 
+    // How many goods each way of carrying has slots for. The table build refuses tables that let a figure carry more.
+    public const int ArmsRoom = 5;
+    public const int BasketRoom = 7;
+    public const int CartRoom = 9;
+    public const int LootRoom = 4;
+
     public const string Basket = "购物篮";
     public const string LeftBag = "购物袋 L";
     public const string RightBag = "购物袋 R";

@@ -23,6 +23,9 @@ public class FormulaTests : ModelTest
           - { Id: 5, Type: TheCashierSpeed, Condition: 1, AddValue: 0.5 }
           - { Id: 6, Type: TheCashierSpeed, Condition: 1, AddValue: 0.7 }
           - { Id: 7, Type: TheCustomerSpeed, Condition: 1, AddValue: -1.25 }
+          # Beside the 2.9 above, the figures would have no slot for all that the other research lets shoppers carry.
+          - { Id: 17, AddValue: 0 }
+          - { Id: 29, AddValue: 0 }
         """;
 
     [Fact]

@@ -2,15 +2,17 @@ namespace Marrowick.Tests;
 
 public sealed class ShoppingTests : ShopperTest
 {
+    // One item more in the arms takes away one item of research, so that the figure still has a slot for all of them.
     private const string OneStopOfThree = """
         TbCustomerConfig:
           CustomerWantItemCountRange: [3, 3]
           CustomerMovePointCountRange: [1, 1]
           CustomerBaseCanCarryCount: 3
+        TbResearchItem: [{ Id: 29, AddValue: 0 }]
         """;
 
     [Fact]
-    public void No_more_shoppers_come_than_the_counters_can_queue_and_one_that_has_paid_makes_room_at_once()
+    public void No_more_shoppers_come_than_the_counters_can_queue_and_one_that_has_paid_makes_room_from_the_next_frame()
     {
         OpenShop([50], "TbCustomerConfig: { CustomerNeedGenTime: 0.2 }");
         Restock(1);
@@ -19,8 +21,11 @@ public sealed class ShoppingTests : ShopperTest
         Assert.Equal(places, Shoppers.Count);
 
         Driver.RunUntil(() => Shoppers.Any(shopper => shopper.View.isPayOver));
+        Assert.Equal(places, Scene.Crowd().GetChildren<Customer>().Count());
+        Assert.True(Spawner.genCustomerTime > Spawner.needGenCustomerTime);
+
         Driver.Frame();
-        Assert.Equal(places + 1, Shoppers.Count);
+        Assert.Equal((places + 1, 0), (Shoppers.Count, Spawner.genCustomerTime));
     }
 
     [Fact]

@@ -102,6 +102,25 @@ public class WindowManagerTests : UITest
         Assert.False(IsVisible);
     }
 
+    [Theory]
+    [InlineData(true, 1.0)]
+    [InlineData(false, 0.0)]
+    public void The_closing_lasts_as_long_as_the_panel_state_in_which_it_begins(bool springsOpen, double closing)
+    {
+        var panelStates = new Animator(new AnimationClip("Open", 1), new AnimationClip(UIAssets.CloseTrigger, 0.2f))
+        {
+            PlaysOnActivation = springsOpen,
+        };
+        build = () => Kit.Window(Widget(UIAssets.Panel, GetBtn("ES_GetBtn"), CloseBtn1("ES_CloseBtn1"), panelStates));
+        Open();
+        Window.Hide();
+        Driver.Run(Math.Max(closing - 0.1, 0));
+        Assert.Equal(closing > 0, IsVisible);
+
+        Driver.Run(0.2);
+        Assert.False(IsVisible || Driver.IsVisible(Key));
+    }
+
     [Fact]
     public void A_show_during_the_load_is_dropped_and_a_hide_during_the_show_does_nothing()
     {

@@ -15,6 +15,10 @@ internal static class ShopPopupShots
     [Shot(UIOfflineRevenue.Key)]
     private static void OfflineRevenue(GameDriver game) => game.Restart(away: TimeSpan.FromHours(1));
 
+    /// <summary>A player who looks in again soon is paid one period.</summary>
+    [Shot(UIOfflineRevenue.Key + "-soon")]
+    private static void SoonBack(GameDriver game) => game.Restart(away: TimeSpan.FromMinutes(3));
+
     [Shot(UIOfflineRevenue.Key + "-longest")]
     private static void LongestOfflineRevenue(GameDriver game)
     {

@@ -169,7 +169,7 @@ public static class CashierCounterQueuingAndCashierProcessSystem
         int packed = Math.Min(self.saleItemCount, MostPacked);
         customer.PlayAnim(FigureClips.WalkWithBags);
         customer.AddShopBagToPlace(self.currentShopBag, Math.Min(packed, BagSize), Math.Max(packed - BagSize, 0)).Coroutine();
-        customer.isPayOver = true;
+        (customer.isPayOver, customer.payOverFrame) = (true, Stage.Current.FrameCount);
 
         // On its way out it stays in front of those who move up behind it.
         customer.SetSorting(WorldLayers.Checkout, self.QueueOrder(0));

@@ -67,13 +67,17 @@ public static class CustomerComponentViewSystem
         }
     }
 
-    /// <summary>The shoppers that have yet to finish paying.</summary>
+    /// <summary>
+    /// The shoppers that have yet to finish paying. One that finishes counts until the end of that frame, so that the
+    /// shopper who takes its place comes in the next frame, whether the counters or the spawner run first in a frame.
+    /// </summary>
     public static int NoPayOverCustomerCount(this CustomerComponentView self)
     {
+        long frame = Stage.Current.FrameCount;
         int count = 0;
         foreach (var customer in self.Customers.childDict.Values)
         {
-            count += customer.Require<CustomerView>().isPayOver ? 0 : 1;
+            count += customer.Require<CustomerView>() is { isPayOver: true } paid && paid.payOverFrame < frame ? 0 : 1;
         }
 
         return count;

@@ -74,6 +74,10 @@ public sealed class CustomerView : Entity, IDestroy
 
     public bool isQueue;
     public bool isPayOver;
+
+    /// <summary>The frame in which <see cref="isPayOver"/> was set.</summary>
+    public long payOverFrame;
+
     public bool isWait;
     public bool isTakeItem;
 

@@ -184,8 +184,11 @@ public sealed class UIComponent : Entity, IAwake
             if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
             {
                 root.PointerMode = PointerMode.Blocking;
+
+                // The wait is that of the state that the panel is in as the hide begins, not of the closing it enters.
+                long wait = (long)(animator.StateLength * 1000);
                 animator.SetTrigger(UIAssets.CloseTrigger);
-                await Clocks.Scaled.WaitAsync((long)(animator.StateLength * 1000));
+                await Clocks.Scaled.WaitAsync(wait);
             }
         }
         catch (Exception exception)

@@ -46,16 +46,19 @@ public static class ShelfSlotViewSystem
 
     public static bool HasItem(this ShelfSlotView self) => self.Slot.itemQueue.Count > 0;
 
-    /// <summary>Hands out the front item with its value now. It stays this view's child until the buyer takes it over.</summary>
+    /// <summary>
+    /// Hands out the front item with its value now. It stays this view's child until the buyer takes it over. A view that a
+    /// change of the grid has removed, while a shopper was taking from it, has nothing left to give.
+    /// </summary>
     public static (Item? item, double value) SaleItem(this ShelfSlotView self)
     {
-        if (self.Slot.TakeItem() is not { } item)
+        if (self.Parent is not ShelfSlot slot || slot.TakeItem() is not { } item)
         {
             return (null, 0);
         }
 
         item.GetComponent<ItemView>()?.templateObjTransform.ResetPlacement();
-        if (self.Slot.belongShelf.AllShelfSlotItemCount() == 0)
+        if (slot.belongShelf.AllShelfSlotItemCount() == 0)
         {
             item.parentProducer.Require<ProducerView>().SetSupplementItemBtn(true);
         }

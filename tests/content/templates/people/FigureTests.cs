@@ -17,6 +17,12 @@ public sealed class FigureTests : GameTest
             FigureSlots.LootPrefix + Tables.TbCustomerConfig.ThiefMaxCanCarryCount,
         ];
         Assert.All(lastSlots, slot => Assert.True(rig.HasSlot(slot), slot));
+        (string Prefix, int Room)[] rooms =
+        [
+            (FigureSlots.ArmsPrefix, FigureSlots.ArmsRoom), (FigureSlots.BasketPrefix, FigureSlots.BasketRoom),
+            (FigureSlots.CartPrefix, FigureSlots.CartRoom), (FigureSlots.LootPrefix, FigureSlots.LootRoom),
+        ];
+        Assert.All(rooms, heap => Assert.Equal((true, false), (rig.HasSlot(heap.Prefix + heap.Room), rig.HasSlot(heap.Prefix + (heap.Room + 1)))));
 
         var atlas = Scene.LoadAsset<Atlas>(FigureAssets.Atlas);
         Assert.All(Tables.TbItem.DataList, item => Assert.NotNull(atlas?.FindRegion(item.SlotPath)));

@@ -1,5 +1,7 @@
+using Marrowick.Content;
 using Marrowick.Engine;
 using MarrowickGames;
+using SkiaSharp;
 
 namespace Marrowick.Tests;
 
@@ -50,6 +52,22 @@ public sealed class RewardedAdTests : GameTest
         Scene.AdView().ShowRewarded("other", () => { });
         Driver.WatchAd();
         Assert.Equal((0, 0), (rewards, failures));
+    }
+
+    /// <summary>Beside the poster of a window of another shape lies neither the shop nor its lawn.</summary>
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(1, 2)]
+    public void TheCardCoversTheWholeWindow(int wider, int taller)
+    {
+        Offer();
+        Driver.Run(0.5);
+        using var bitmap = new SKBitmap(Screen.Width * wider, Screen.Height * taller);
+        using (var canvas = new SKCanvas(bitmap))
+            Driver.Stage.Draw(canvas, new Viewport(bitmap.Width, bitmap.Height), still: true);
+
+        var margin = bitmap.GetPixel(4, 4);
+        Assert.Equal(Bytes(Palette.Night), (margin.Red, margin.Green, margin.Blue));
     }
 
     [Fact]
@@ -105,6 +123,9 @@ public sealed class RewardedAdTests : GameTest
         Driver.Restart();
         Assert.Equal((false, false), (Ads.IsAdEnable(), Ads.IsInterstitialAdEnable()));
     }
+
+    private static (byte, byte, byte) Bytes(Colour colour) =>
+        ((byte)MathF.Round(colour.R * 255), (byte)MathF.Round(colour.G * 255), (byte)MathF.Round(colour.B * 255));
 
     private bool Offer(string placement = "offer", bool freeIfRemoved = true) =>
         Scene.AdView().ShowRewarded(placement, () => rewards++, () => failures++, freeIfRemoved);

@@ -69,6 +69,18 @@ public class OfflinePopupTests : BonusTest
         Assert.True(IsOpen);
     }
 
+    /// <summary>A player who looks in again after a few minutes sees that the shop earned while it was closed.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_few_minutes_closed_bring_the_popup(int minutes)
+    {
+        Driver.Restart(away: TimeSpan.FromMinutes(minutes));
+        Driver.Run(0.5);
+
+        Assert.True(IsOpen && Reward > 0);
+    }
+
     [Fact]
     public void Without_advertisements_only_the_plain_claim_remains()
     {

@@ -65,6 +65,7 @@ public class RestockTests : ShopViewTest
         var restocks = Driver.Record<ProducerSupplementItemEvent>();
         Driver.Tap(View.supplementItemTransform);
         var placed = Shelf.childList[0].itemList[0].Require<ItemView>().templateObjTransform;
+        var formerViews = Shelf.childList.Select(slot => slot.Require<ShelfSlotView>()).ToList();
         Action apply = change switch
         {
             "row" => View.DoExpandRow,
@@ -78,6 +79,7 @@ public class RestockTests : ShopViewTest
         Assert.True(placed.RequireComponent<PooledBehaviour>().IsPooled);
         Assert.Equal($"Shelf1_{rows}x{columns}", Shelf.Require<ShelfView>().shelfObj!.Name);
         Assert.Equal(change == "reset", View.resetTransform.ActiveInHierarchy);
+        Assert.All(formerViews, view => Assert.Equal((null, 0), view.SaleItem()));
         Restock();
         Assert.Equal(rows * columns * ItemsPerSlot, Shelf.AllShelfSlotItemCount());
     }
