@@ -22,7 +22,6 @@ internal sealed class Renderer : IDisposable
         painter.Transform = screenToDevice = viewport.ScreenToDevice;
         painter.Alpha = 1;
         DrawBackdrop(stage.Backdrop, stage.MainCamera, viewport);
-        painter.Transform = screenToDevice;
 
         painter.PushClip(Screen.Area);
         camera = null;
@@ -51,7 +50,6 @@ internal sealed class Renderer : IDisposable
         var origin = Vector2.Transform(backdrop.Origin, worldToDevice);
         var (ground, foot) = (backdrop.Ground.Size * unit, backdrop.Foot.Size * unit);
         float line = Math.Clamp(origin.Y, 0, viewport.Height);
-        painter.Alpha = 1;
 
         // The margins: left and right of the screen from top to bottom, then above and below it.
         Span<SKRect> margins =
