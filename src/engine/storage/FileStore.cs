@@ -21,7 +21,21 @@ public class FileStore(string folder)
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
-    public virtual byte[] ReadAll(string name) => File.ReadAllBytes(PathOf(name));
+    /// <summary>Reads a whole file.</summary>
+    /// <exception cref="FileTooLongException">The file is longer than <paramref name="maxLength"/>; nothing was read.</exception>
+    public virtual byte[] ReadAll(string name, int maxLength = int.MaxValue)
+    {
+        using var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (stream.Length > Math.Min(maxLength, Array.MaxLength))
+        {
+            throw new FileTooLongException($"{name} is {stream.Length} bytes long, more than the {maxLength} that may be read.");
+        }
+
+        // A file that shrinks meanwhile ends the read with an error rather than with zeros.
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     /// <summary>
     /// Replaces a file in one step and keeps the old one under <see cref="PreviousName"/>. Whenever the write fails or the
@@ -51,3 +65,6 @@ public class FileStore(string folder)
     /// <summary>Renames a file; fails rather than overwrite another.</summary>
     public virtual void Rename(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
 }
+
+/// <summary>A file too long to read whole.</summary>
+public sealed class FileTooLongException(string message) : IOException(message);

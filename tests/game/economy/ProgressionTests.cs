@@ -47,6 +47,23 @@ public class ProgressionTests : ModelTest
     }
 
     [Fact]
+    public void After_a_restore_under_tables_that_the_levels_now_meet_every_gate_is_open_and_the_banks_fill()
+    {
+        StartShop();
+        int rows = Tables.TbFeature.DataList.Count;
+        Driver.Quit();
+        var rowsOfTheFirstProducer = Enumerable.Range(1, rows).Select(id => $"{{ Id: {id}, ActiveId: 1, ActiveValue: 1 }}");
+        string firstProducerOpensAll = $"TbFeature: [{string.Join(", ", rowsOfTheFirstProducer)}]";
+        Driver.BeforeBoot += stage => stage.Resources.PatchTables(firstProducerOpensAll);
+
+        Start();
+
+        Assert.Empty(GatesBelow(Scene).Where(gate => !gate.active).Select(gate => $"gate {gate.configId}"));
+        Assert.True(Scene.Require<PiggyBankComponent>().Require<WrapRepeatedTimer>().HasTimer());
+        Assert.True(Scene.Require<SideBarInformationComponent>().Require<WrapRepeatedTimer>().HasTimer());
+    }
+
+    [Fact]
     public void Research_offers_the_four_cheapest_open_items_and_sells_each_once()
     {
         StartShop("""

@@ -108,16 +108,55 @@ public static class FeatureContext
     public static void TurnTableFeatureActivate(Producer p) =>
         p.Scene.Require<TurntableComponent>().Activate(p.DocData.Id, p.Level);
 
-    /// <summary>Repeats the self-check of every saved gate at or below the entity.</summary>
-    internal static void SelfCheckAll(Entity entity)
+    /// <summary>
+    /// Repeats the self-check of every gate once the whole save is attached, in the order of <see cref="AllFeatureActivate"/>.
+    /// The roots restored before the worlds checked themselves when there was no producer to find. Where such a root's restore
+    /// starts its feature only behind an open gate, a gate that opens here starts it as that restore would have.
+    /// </summary>
+    public static void SelfCheckEveryGate(EntityScene scene)
     {
-        if (entity is WrapFeatureComponent gate)
+        var worlds = scene.Require<WorldComponent>().GetChildren<World>().ToList();
+        SelfCheckAll(scene.Require<InGameStoreComponent>());
+        SelfCheckAll(scene.Require<SideBarAdComponent>());
+        SelfCheckAll(scene.Require<RateComponent>());
+        worlds.ForEach(world => SelfCheckAll(world.Research));
+        worlds.ForEach(world => SelfCheckAll(world.Require<WrapProgressComponent>()));
+        SelfCheckAll(scene.Require<AdComponent>().GetAdInterstitial());
+        if (SelfCheckAll(scene.Require<SideBarInformationComponent>()))
         {
-            SelfCheckActivate(gate);
+            scene.Require<SideBarInformationComponent>().StartSpawn();
         }
 
-        entity.componentsDB?.ForEach(SelfCheckAll);
-        entity.childrenDB?.ForEach(SelfCheckAll);
+        if (SelfCheckAll(scene.Require<PiggyBankComponent>()))
+        {
+            scene.Require<PiggyBankComponent>().CheckSpawn();
+        }
+
+        worlds.ForEach(world => SelfCheckAll(world.Achievements));
+        SelfCheckAll(scene.Require<FlyingObjectComponent>());
+        worlds.ForEach(world => SelfCheckAll(world.Lines));
+        worlds.ForEach(world => SelfCheckAll(world.SelectiveBoosts));
+        SelfCheckAll(scene.Require<PropComponent>());
+        SelfCheckAll(scene.Require<ThiefComponent>());
+        SelfCheckAll(scene.Require<TurntableComponent>());
+
+        // Any gate that the steps above do not name.
+        foreach (var root in scene.Require<SaveComponent>().GetCurrent()?.entities ?? [])
+        {
+            SelfCheckAll(root);
+        }
+    }
+
+    /// <summary>Repeats the self-check of every saved gate at or below the entity. True when one of them opened.</summary>
+    private static bool SelfCheckAll(Entity entity)
+    {
+        bool opened = entity is WrapFeatureComponent gate && SelfCheckActivate(gate);
+        foreach (var part in SavedParts.Of(entity))
+        {
+            opened |= SelfCheckAll(part);
+        }
+
+        return opened;
     }
 }
 

@@ -50,7 +50,7 @@ public sealed class SaveCheck : SaveArchive
             VisitMembers(value, EntityFormatter.Default.MemberCount(value.GetType()));
             var missing = SavedParts.FirstMissing(value);
             Expect(missing is null, $"no {missing?.Name}");
-            Expect(HasItsRow(value), "an id that the tables do not have");
+            Expect(HasItsRow(value, tables), "an id that the tables do not have");
             Expect(IsPlausible(value), "values that do not fit");
             path.Pop();
         }
@@ -71,22 +71,8 @@ public sealed class SaveCheck : SaveArchive
         return writer.ToArray();
     }
 
-    private static IEnumerable<T> Parts<T>(Entity entity) => SavedParts.Of(entity).OfType<T>();
-
-    private static int IdOf(Entity entity) => Parts<ConfigIdComponent>(entity).First().configId;
-
-    private static bool AreDistinct(IEnumerable<int> ids) => ids.CountBy(id => id).All(id => id.Value == 1);
-
-    /// <summary>The ids of a container's members are distinct, and its first id and their links lead to members.</summary>
-    private static bool IsSoundChain(ConfigIdChildDictComponent chain, Entity container)
-    {
-        var members = (container.childrenDB ?? []).SelectMany(Parts<ConfigIdComponent>).ToList();
-        var links = members.SelectMany(member => (int[])[member.preConfigId, member.nextConfigId]).Append(chain.firstConfigId);
-        return AreDistinct(members.Select(member => member.configId))
-            && links.All(link => link == 0 || members.Exists(member => member.configId == link));
-    }
-
-    private bool HasItsRow(Entity entity) => entity switch
+    /// <summary>Whether the tables hold the row that the entity stands for, if it stands for one.</summary>
+    internal static bool HasItsRow(Entity entity, Tables tables) => entity switch
     {
         Achievement achievement => tables.TbAchievement.Has(achievement.configId),
         AvailableComponent wait => tables.TbAvailable.Has(wait.configId),
@@ -111,6 +97,21 @@ public sealed class SaveCheck : SaveArchive
         WrapFeatureComponent gate => tables.TbFeature.Has(gate.configId),
         _ => true,
     };
+
+    private static IEnumerable<T> Parts<T>(Entity entity) => SavedParts.Of(entity).OfType<T>();
+
+    private static int IdOf(Entity entity) => Parts<ConfigIdComponent>(entity).First().configId;
+
+    private static bool AreDistinct(IEnumerable<int> ids) => ids.CountBy(id => id).All(id => id.Value == 1);
+
+    /// <summary>The ids of a container's members are distinct, and its first id and their links lead to members.</summary>
+    private static bool IsSoundChain(ConfigIdChildDictComponent chain, Entity container)
+    {
+        var members = (container.childrenDB ?? []).SelectMany(Parts<ConfigIdComponent>).ToList();
+        var links = members.SelectMany(member => (int[])[member.preConfigId, member.nextConfigId]).Append(chain.firstConfigId);
+        return AreDistinct(members.Select(member => member.configId))
+            && links.All(link => link == 0 || members.Exists(member => member.configId == link));
+    }
 
     private bool IsPlausible(Entity entity) => entity switch
     {

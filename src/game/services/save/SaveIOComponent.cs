@@ -10,6 +10,9 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// <summary>The autosave timer on the unscaled game clock; 0 when none runs.</summary>
     public long saveTimerId;
 
+    /// <summary>Far above any real save, which is some tens of kilobytes late in a game.</summary>
+    public const int MaxFileLength = 16 << 20;
+
     /// <summary>Milliseconds between autosaves.</summary>
     public long saveInterval = 60_000;
 
@@ -27,9 +30,9 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
 public static class SaveNotices
 {
     public const string WriteFailed = "Your progress could not be saved.";
-    public const string ReadFailed = "Your save could not be read. Please restart.";
     public const string PreviousRestored = "Your save was damaged. The one before it is back.";
     public const string StartedAnew = "Your save was damaged. Starting a new game.";
+    public const string Adjusted = "Some of your progress was adjusted to this version.";
 }
 
 /// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
@@ -82,31 +85,24 @@ public static class SaveIOComponentSystem
         self.Save();
     }
 
-    /// <summary>Reads a file and attaches its save to the scene.</summary>
-    /// <exception cref="SaveFormatException">The file is damaged; nothing was attached.</exception>
-    public static Save Load(this SaveIOComponent self, string filePath)
+    /// <summary>Attaches a decoded save to the scene.</summary>
+    public static void Attach(this SaveIOComponent self, Save save)
     {
-        var save = self.Read(filePath);
         self.awaitsOfflineCheck = true;
         self.SaveComponent!.Load(save);
-        return save;
     }
 
-    /// <summary>Reads and checks a file of the current slot without attaching anything.</summary>
-    /// <exception cref="SaveFormatException">The file is damaged.</exception>
-    public static Save Read(this SaveIOComponent self, string filePath)
+    /// <summary>
+    /// Reads and decodes a file of the current slot without checking or attaching anything. A file longer than any save is
+    /// refused unread. What the record holds of its own, which the game never writes, is dropped.
+    /// </summary>
+    /// <param name="isAsWritten">Whether the bytes are those of one of the game's last two writes.</param>
+    /// <exception cref="SaveFormatException">The file holds no save of this slot.</exception>
+    /// <exception cref="IOException">The disk did not give the file, or it is too long.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
+    public static Save Decode(this SaveIOComponent self, string filePath, out bool isAsWritten)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = self.store.ReadAll(filePath);
-        }
-        catch (Exception e) when (FileStore.IsAccessFailure(e))
-        {
-            LogPrinter.Error($"{e}");
-            throw;
-        }
-
+        byte[] bytes = self.store.ReadAll(filePath, SaveIOComponent.MaxFileLength);
         if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null } save)
         {
             throw new SaveFormatException("The file holds no save.");
@@ -117,11 +113,14 @@ public static class SaveIOComponentSystem
             throw new SaveFormatException($"The file holds the save of slot {save.Index}.");
         }
 
-        if (!SaveFingerprints.Knows(bytes))
+        int own = (save.componentsDB?.Count ?? 0) + (save.childrenDB?.Count ?? 0);
+        (save.componentsDB, save.childrenDB) = (null, null);
+        if (own > 0)
         {
-            SaveCheck.Verify(save, TableConfigComponent.Instance.tables);
+            LogPrinter.Info($"The save record held {own} entities of its own, which were dropped.");
         }
 
+        isAsWritten = SaveFingerprints.Knows(bytes);
         return save;
     }
 

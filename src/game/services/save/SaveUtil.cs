@@ -8,9 +8,11 @@ public static class SaveUtil
     {
         var io = scene.Require<SaveIOComponent>();
         var saves = scene.Require<SaveComponent>();
-        var restored = io.FileExist(saves.currentIndex) ? Restore(io, io.GetSaveFilePath(saves.currentIndex)) : null;
+        bool needSave = false;
+        string path = io.GetSaveFilePath(saves.currentIndex);
+        var restored = io.FileExist(saves.currentIndex) ? Restore(io, path, ref needSave) : null;
         var save = restored ?? saves.CreateSave(saves.currentIndex);
-        bool needSave = restored is null;
+        needSave |= restored is null;
 
         // The order is that of the awake systems of a new game, and that of the roots in its file.
         CheckSaveEntity<GameStatsComponent>(scene, save, ref needSave);
@@ -27,6 +29,7 @@ public static class SaveUtil
         CheckSaveEntity<TurntableComponent>(scene, save, ref needSave);
         CheckSaveEntity<ThiefComponent>(scene, save, ref needSave);
         CheckSaveEntity<PropComponent>(scene, save, ref needSave);
+        FeatureContext.SelfCheckEveryGate(scene);
 
         if (needSave)
         {
@@ -46,59 +49,88 @@ public static class SaveUtil
     }
 
     /// <summary>
-    /// The save in the file or, when that is damaged, the one before it; none when both are. A file that the disk will not give
-    /// may be sound, so that ends the boot rather than risk writing over it.
+    /// The save in the file or, when that cannot be played, the one before it. When neither passes the check, the newer of them
+    /// that decodes is brought within the present tables; none when that fails too, or when neither decodes. Whatever the disk
+    /// does, this does not throw. A file that cannot be played is kept beside the save under a name of its own.
     /// </summary>
-    private static Save? Restore(SaveIOComponent io, string path)
+    private static Save? Restore(SaveIOComponent io, string path, ref bool needSave)
+    {
+        var latest = Found.Open(io, path);
+        if (latest.IsSound)
+        {
+            io.Attach(latest.Save!);
+            return latest.Save;
+        }
+
+        // The previous file is judged first, and only then is the file moved: a start that is cut short meanwhile must still
+        // find the file that it came for.
+        string previousPath = FileStore.PreviousName(path);
+        var previous = io.store.Exists(previousPath) ? Found.Open(io, previousPath) : null;
+        if (previous is { IsSound: true })
+        {
+            latest.Report();
+            PutInPlace(io, path, previous);
+            Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
+            return previous.Save;
+        }
+
+        foreach (var candidate in (Found?[])[latest, previous])
+        {
+            if (candidate?.BringWithinTables() is not { } changes)
+            {
+                continue;
+            }
+
+            if (candidate == latest)
+            {
+                previous?.SetAsideIfDamaged(io);
+                io.Attach(latest.Save!);
+            }
+            else
+            {
+                latest.Report();
+                PutInPlace(io, path, candidate);
+            }
+
+            LogPrinter.Info($"The save was brought within the present tables: {string.Join("; ", changes)}.");
+            Stage.Current.ShowNotice(SaveNotices.Adjusted);
+            needSave = true;
+            return candidate.Save;
+        }
+
+        latest.Report();
+        SetAside(io, path);
+        if (previous is not null)
+        {
+            previous.Report();
+            SetAside(io, previousPath);
+        }
+
+        Stage.Current.ShowNotice(SaveNotices.StartedAnew);
+        return null;
+    }
+
+    /// <summary>Puts the previous file in the file's place in one step, keeping the file aside, and attaches its save.</summary>
+    private static void PutInPlace(SaveIOComponent io, string path, Found previous)
+    {
+        // In one step: a start that found no file would begin a new game, and soon write over the previous one.
+        TryOnDisk(() => io.store.Replace(path, by: previous.Path, keptAs: AsideName(io.store, path)));
+        io.Attach(previous.Save!);
+    }
+
+    private static void SetAside(SaveIOComponent io, string path) =>
+        TryOnDisk(() => io.store.Rename(path, AsideName(io.store, path)));
+
+    /// <summary>A file that the disk will not move stays where it is, and the game starts all the same.</summary>
+    private static void TryOnDisk(Action move)
     {
         try
         {
-            try
-            {
-                return io.Load(path);
-            }
-            catch (SaveFormatException e)
-            {
-                LogPrinter.Error(e);
-                return Recover(io, path);
-            }
+            move();
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
-            Stage.Current.ShowNotice(SaveNotices.ReadFailed, staysUp: true);
-            throw;
-        }
-    }
-
-    private static Save? Recover(SaveIOComponent io, string path)
-    {
-        // The previous file is judged first: if it cannot be read, the next start must still find the damaged file and come here.
-        string previous = FileStore.PreviousName(path);
-        if (!io.store.Exists(previous) || !CheckOrMoveAside(io, previous))
-        {
-            io.store.Rename(path, AsideName(io.store, path));
-            Stage.Current.ShowNotice(SaveNotices.StartedAnew);
-            return null;
-        }
-
-        // In one step: a start that found no file would begin a new game, and soon write over the previous one.
-        io.store.Replace(path, by: previous, keptAs: AsideName(io.store, path));
-        Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
-        return io.Load(path);
-    }
-
-    private static bool CheckOrMoveAside(SaveIOComponent io, string path)
-    {
-        try
-        {
-            io.Read(path);
-            return true;
-        }
-        catch (SaveFormatException e)
-        {
-            LogPrinter.Error(e);
-            io.store.Rename(path, AsideName(io.store, path));
-            return false;
+            LogPrinter.Error($"{e}");
         }
     }
 
@@ -114,6 +146,82 @@ public static class SaveUtil
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
             // Already logged and shown. The game can be played, and the autosave tries again.
+        }
+    }
+
+    /// <summary>A save file as the start found it: sound, decoded but refused by the check, or not to be had at all.</summary>
+    private sealed class Found
+    {
+        private Exception? fault;
+
+        private Found(string path) => Path = path;
+
+        public string Path { get; }
+
+        /// <summary>The decoded save; none if the file could not be read or decoded, or cannot be played even adjusted.</summary>
+        public Save? Save { get; private set; }
+
+        public bool IsSound => Save is not null && fault is null;
+
+        private static Tables Tables => TableConfigComponent.Instance.tables;
+
+        /// <summary>Reads, decodes and checks a file. Whatever the disk or the bytes do, this does not throw.</summary>
+        public static Found Open(SaveIOComponent io, string path)
+        {
+            var found = new Found(path);
+            try
+            {
+                found.Save = io.Decode(path, out bool isAsWritten);
+                if (!isAsWritten)
+                {
+                    SaveCheck.Verify(found.Save, Tables);
+                }
+            }
+            catch (Exception e) when (e is SaveFormatException || FileStore.IsAccessFailure(e))
+            {
+                found.fault = e;
+            }
+
+            return found;
+        }
+
+        /// <summary>Adjusts a save that decoded but was refused, and says what changed; none if it still fails.</summary>
+        public List<string>? BringWithinTables()
+        {
+            if (Save is null || fault is null)
+            {
+                return null;
+            }
+
+            var changes = SaveAdjustment.BringWithin(Save, Tables);
+            try
+            {
+                SaveCheck.Verify(Save, Tables);
+                return changes;
+            }
+            catch (SaveFormatException)
+            {
+                Save = null;
+                return null;
+            }
+        }
+
+        /// <summary>Logs why the file does not load as it is.</summary>
+        public void Report()
+        {
+            if (fault is not null)
+            {
+                LogPrinter.Error(fault);
+            }
+        }
+
+        public void SetAsideIfDamaged(SaveIOComponent io)
+        {
+            if (Save is null)
+            {
+                Report();
+                SetAside(io, Path);
+            }
         }
     }
 }

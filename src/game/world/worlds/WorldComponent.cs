@@ -61,9 +61,6 @@ public static class WorldComponentSystem
         {
             self.CollectUnlocked();
             self.SetFirstAsCurrent();
-
-            // The gates inside the worlds were restored before the index through which they look for their producer.
-            FeatureContext.SelfCheckAll(self);
         }
     }
 }

@@ -18,7 +18,31 @@ public class DamagedSaveTests : GameTest
         ["no number"] = save => First<CashierCounter>(save).saleMoney = double.NaN,
     };
 
+    /// <summary>What a later version's tables may make of a sound file, and what the start must bring it back to.</summary>
+    private static readonly Dictionary<string, (Action<Save> Change, Func<Save, object> Adjusted, object Expected)> OutOfRange =
+    new()
+    {
+        ["resets above the row's"] = (
+            save => Part<WrapResetComponent>(First<Producer>(save)).reset = 99,
+            save => Part<WrapResetComponent>(First<Producer>(save)).reset,
+            2),
+        ["level above the row's"] = (
+            save => Part<WrapLevelComponent>(First<Producer>(save)).level = 51,
+            save => Part<WrapLevelComponent>(First<Producer>(save)).level,
+            50),
+        ["research item of no row"] = (
+            save => First<ResearchItem>(save).configId = 9999,
+            save => All(save).OfType<ResearchItem>().Count(item => item.configId == 9999),
+            0),
+        ["achievement of no row in the middle of its chain"] = (
+            save => RenumberAchievement(save, 2, 9999),
+            save => string.Join(",", All(save).OfType<Achievement>().Select(achievement => achievement.configId)),
+            "1,3,4,5"),
+    };
+
     private static byte[]? lateGame;
+
+    public static TheoryData<string> OutOfRangeNames => [.. OutOfRange.Keys];
 
     public static TheoryData<string> DamageNames => [.. Damages.Keys];
 
@@ -42,6 +66,63 @@ public class DamagedSaveTests : GameTest
         Damages[damage](save);
 
         Assert.True(StartRefuses(SerializerHelper.Serialize(save)));
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeNames))]
+    public void A_file_out_of_the_tables_range_with_no_sound_copy_is_brought_within_them_and_keeps_the_rest(string change)
+    {
+        var (damage, adjusted, expected) = OutOfRange[change];
+        var save = SerializerHelper.Deserialize<Save>(Sound)!;
+        var wallet = First<PlayerInfoComponent>(save);
+        damage(save);
+        byte[] bytes = SerializerHelper.Serialize(save);
+        File.WriteAllBytes(Driver.SavePath, bytes);
+        File.WriteAllBytes(FileStore.PreviousName(Driver.SavePath), bytes);
+
+        Start();
+
+        Assert.Equal(SaveNotices.Adjusted, Driver.Stage.LastNotice);
+        Assert.Contains(Driver.Log.Infos, line => line.Contains("brought within", StringComparison.Ordinal));
+        Assert.Equal((wallet.Money, wallet.Gem), (Scene.Wallet().Money, Scene.Wallet().Gem));
+        Assert.Empty(Directory.GetFiles(Driver.Files.Folder, "*.damaged*"));
+        Assert.Equal(expected, adjusted(SerializerHelper.Deserialize<Save>(File.ReadAllBytes(Driver.SavePath))!));
+
+        Driver.Restart(save: false);
+        Assert.Null(Driver.Stage.LastNotice);
+    }
+
+    [Fact]
+    public void A_file_whose_tree_has_no_place_for_what_it_holds_is_set_aside_even_with_no_sound_copy()
+    {
+        var save = SerializerHelper.Deserialize<Save>(Sound)!;
+        Part<WrapResetComponent>(First<Producer>(save)).reset = 99;
+        First<Producer>(save).shelfId++;
+        File.WriteAllBytes(Driver.SavePath, SerializerHelper.Serialize(save));
+
+        Driver.Start();
+
+        AssertLogged(nameof(SaveFormatException));
+        Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+        Assert.Single(Directory.GetFiles(Driver.Files.Folder, "*.damaged*"));
+    }
+
+    [Fact]
+    public void What_a_file_holds_in_the_record_itself_is_dropped_and_the_next_save_is_of_the_usual_size()
+    {
+        // An unlock flag as its one component, and twenty thousand more as its children, where the game writes none.
+        static string Flag(long id) => $"FAEB03 04 FFFFFFFF 00 FFFFFFFF {Convert.ToHexString(BitConverter.GetBytes(id))}";
+        static string Count(int count) => Convert.ToHexString(BitConverter.GetBytes(count));
+        string children = string.Concat(Enumerable.Range(2, 20_000).Select(id => Flag(id)));
+        string record = $"05 {Count(1)} {Flag(1)} 01000000 {Count(20_000)} {children}";
+        byte[] bytes = [.. Convert.FromHexString(record.Replace(" ", "")), .. Sound[13..]];
+        File.WriteAllBytes(Driver.SavePath, bytes);
+
+        Start();
+        Driver.Quit();
+
+        Assert.Equal(Sound.Length, new FileInfo(Driver.SavePath).Length);
+        Assert.Contains(Driver.Log.Infos, line => line.Contains("20001 entities", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -128,9 +209,24 @@ public class DamagedSaveTests : GameTest
         return File.ReadAllBytes(game.SavePath);
     }
 
+    /// <summary>Gives an achievement another id, as a file written under tables with a row of that id would hold it.</summary>
+    private static void RenumberAchievement(Save save, int from, int to)
+    {
+        var achievements = All(save).OfType<Achievement>().ToList();
+        achievements.Single(achievement => achievement.configId == from).configId = to;
+        int Renumbered(int id) => id == from ? to : id;
+        foreach (var id in achievements.Select(Part<ConfigIdComponent>))
+        {
+            (id.configId, id.preConfigId, id.nextConfigId) =
+                (Renumbered(id.configId), Renumbered(id.preConfigId), Renumbered(id.nextConfigId));
+        }
+    }
+
     private static T Part<T>(Entity owner) => SavedParts.Of(owner).OfType<T>().First();
 
-    private static T First<T>(Save save) => save.entities.SelectMany(Subtree).OfType<T>().First();
+    private static T First<T>(Save save) => All(save).OfType<T>().First();
+
+    private static IEnumerable<Entity> All(Save save) => save.entities.SelectMany(Subtree);
 
     private static IEnumerable<Entity> Subtree(Entity entity) => SavedParts.Of(entity).SelectMany(Subtree).Prepend(entity);
 

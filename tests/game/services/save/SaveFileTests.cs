@@ -100,32 +100,49 @@ public class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_file_that_cannot_be_read_stops_the_boot_and_nothing_is_touched(bool isThePreviousOne)
+    [InlineData("unreadable", 0)]
+    [InlineData("a little too long", SaveIOComponent.MaxFileLength + 1)]
+    [InlineData("too long for an array", 3L << 30)]
+    public void A_file_that_cannot_be_read_is_kept_unread_and_the_previous_one_takes_its_place(string fault, long length)
     {
         long id = PlayAndQuit();
-        if (isThePreviousOne)
+        long latestLength = new FileInfo(Driver.SavePath).Length;
+        if (length > 0)
         {
-            File.WriteAllBytes(Driver.SavePath, []);
+            using var file = File.OpenWrite(Driver.SavePath);
+            file.SetLength(length);
         }
 
-        store.Unreadable = isThePreviousOne ? PreviousPath : Driver.SavePath;
+        store.Unreadable = length > 0 ? null : Driver.SavePath;
 
-        Assert.Equal(0, WritesDuring(() =>
-        {
-            Driver.Start();
-            Assert.False(Driver.IsRunning);
-            Assert.Equal(SaveNotices.ReadFailed, Driver.Stage.LastNotice);
-            Driver.Minimise();
-            Driver.Quit();
-        }));
-        Assert.Empty(KeptFiles());
-
-        store.Unreadable = null;
+        store.BytesRead = 0;
         Driver.Start();
-        Assert.Equal(id, SaveId);
+        store.Unreadable = null;
+
+        AssertLogged(length > 0 ? nameof(FileTooLongException) : nameof(UnauthorizedAccessException));
+        Assert.True(Driver.IsRunning, fault);
+        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Assert.InRange(store.BytesRead, 1, 2 * File.ReadAllBytes(Driver.SavePath).Length);
+        Assert.Equal(length > 0 ? length : latestLength, new FileInfo(Assert.Single(KeptPaths())).Length);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_neither_file_can_be_read_the_game_starts_anew_and_keeps_both(bool isTheFileUnreadable)
+    {
+        long id = PlayAndQuit();
+        store.Unreadable = isTheFileUnreadable ? Driver.SavePath : PreviousPath;
+        File.WriteAllBytes(isTheFileUnreadable ? PreviousPath : Driver.SavePath, []);
+
+        Driver.Start();
+        store.Unreadable = null;
+
         AssertLogged("Exception");
+        Assert.True(Driver.IsRunning);
+        Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+        Assert.NotEqual(id, SaveId);
+        Assert.Equal(2, KeptPaths().Length);
     }
 
     [Theory]
@@ -172,7 +189,9 @@ public class SaveFileTests : GameTest
         return id;
     }
 
-    private byte[][] KeptFiles() => [.. Directory.GetFiles(store.Folder, "*.damaged*").Select(File.ReadAllBytes)];
+    private byte[][] KeptFiles() => [.. KeptPaths().Select(File.ReadAllBytes)];
+
+    private string[] KeptPaths() => Directory.GetFiles(store.Folder, "*.damaged*");
 
     private int WritesDuring(Action action)
     {
@@ -190,8 +209,14 @@ public class SaveFileTests : GameTest
 
         public string? Unreadable { get; set; }
 
-        public override byte[] ReadAll(string name) =>
-            name == Unreadable ? throw new UnauthorizedAccessException() : base.ReadAll(name);
+        public long BytesRead { get; set; }
+
+        public override byte[] ReadAll(string name, int maxLength = int.MaxValue)
+        {
+            byte[] bytes = name == Unreadable ? throw new UnauthorizedAccessException() : base.ReadAll(name, maxLength);
+            BytesRead += bytes.Length;
+            return bytes;
+        }
 
         public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
         {
