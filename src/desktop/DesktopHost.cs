@@ -3,7 +3,8 @@ using Marrowick.Engine;
 namespace Marrowick.Desktop;
 
 /// <summary>Runs a stage in a window, in real time, until the player quits.</summary>
-internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice sound)
+/// <param name="doorbell">Rung by a second copy of the game, which brings the window to the front.</param>
+internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice sound, Doorbell? doorbell = null)
 {
     private const ulong NanosecondsPerSecond = 1_000_000_000;
 
@@ -45,7 +46,10 @@ internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice so
         {
             if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 return false;
-            input.Handle(e);
+            if (doorbell?.Rang(e) == true)
+                window.ComeForward();
+            else
+                input.Handle(e);
         }
 
         return true;

@@ -48,6 +48,14 @@ internal abstract unsafe class GameWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(Handle);
 
+    /// <summary>Restores the window if it is minimised and raises it, as far as the system lets a program do so.</summary>
+    public void ComeForward()
+    {
+        if ((SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            SDL_RestoreWindow(Handle);
+        SDL_RaiseWindow(Handle);
+    }
+
     /// <summary>The canvas for the next frame, or null when there is nothing to draw on just now.</summary>
     public abstract SKCanvas? BeginFrame(Viewport size);
 

@@ -18,6 +18,7 @@ internal static class Program
         catch (CannotStartException error)
         {
             Console.Error.WriteLine($"{GameWindow.Title} cannot start: {error.Message}");
+            Tell(error.Notice);
             return 1;
         }
         finally
@@ -36,6 +37,7 @@ internal static class Program
         using var folder = new SaveFolder();
         using var signals = new QuitSignals();
         using var window = GameWindow.Open();
+        using var doorbell = new Doorbell(folder.Files);
         using var stage = new Stage(
             new HostServices(new SystemClock(), new Random(), new ConsoleLog(), folder.Files, AppContext.BaseDirectory));
         using var sound = new SoundDevice(stage.Mixer);
@@ -52,7 +54,14 @@ internal static class Program
             throw new CannotStartException($"its files are damaged ({error.Message})");
         }
 
-        new DesktopHost(stage, window, sound).Run();
+        new DesktopHost(stage, window, sound, doorbell).Run();
+    }
+
+    /// <summary>Shows a notice in a small window of the system's own, where there is a display to show it on.</summary>
+    private static unsafe void Tell(string? notice)
+    {
+        if (notice is not null && SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO) != 0)
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, GameWindow.Title, notice, null);
     }
 
     /// <exception cref="CannotStartException">There is no display.</exception>

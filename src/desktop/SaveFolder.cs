@@ -10,7 +10,7 @@ internal sealed class SaveFolder : IDisposable
     // The system lets go of the lock when the process ends, however it ends, so the file itself may stay.
     private readonly FileStream? claim;
 
-    /// <exception cref="CannotStartException">There is no folder, or it is in use.</exception>
+    /// <exception cref="CannotStartException">There is no folder, or it is in use; the copy that uses it is asked to come to the front.</exception>
     public SaveFolder()
     {
         Files = new FileStore(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
@@ -21,7 +21,9 @@ internal sealed class SaveFolder : IDisposable
         }
         catch (IOException error) when (IsHeldByAnother(error))
         {
-            throw new CannotStartException($"another copy is already running with the saves in {Files.Folder}");
+            Doorbell.Ring(Files);
+            throw new CannotStartException(
+                $"another copy is already running with the saves in {Files.Folder}", $"{GameWindow.Title} is already running.");
         }
         catch (Exception error) when (FileStore.IsAccessFailure(error))
         {

@@ -80,7 +80,7 @@ public sealed class Stage : IDisposable
     public Colour ClearColour { get; set; } = Colour.Black;
 
     /// <summary>Fills the window's margins around the design screen.</summary>
-    public Sprite? Backdrop { get; set; }
+    public Backdrop? Backdrop { get; set; }
 
     public TextSettings? TextSettings { get; set; }
 

@@ -13,6 +13,8 @@ public class FirstSessionTests : ModelTest
         Start();
         var camera = Scene.Require<CameraViewComponent>().mainCameraRootTouchMove;
 
+        Driver.RunUntil(() => Offered($"{UISupperMarket.Key}/ES_GetBtn") is not null);
+        Assert.False(Driver.CanTap(Driver.Find($"{UIMain.Key}/Panel/ES_SettingBtn")), "The main screen lies over the welcome.");
         Dismiss(UISupperMarket.Key);
         Assert.Equal("FREE", Driver.Text(ProducerNodes.UnlockInfo));
         TapWhenOffered(ProducerNodes.UnlockInfo);

@@ -145,7 +145,7 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>Writes the screen to a PNG file of 720 by 1280 pixels.</summary>
-    public void Screenshot(string path) => Host.SavePng(path);
+    public void Screenshot(string path, int width = Screen.Width, int height = Screen.Height) => Host.SavePng(path, width, height);
 
     /// <summary>The screen as it stands, 720 by 1280 pixels from the upper left.</summary>
     public SkiaSharp.SKBitmap Snapshot() => Host.Snapshot();

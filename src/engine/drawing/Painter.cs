@@ -55,6 +55,26 @@ public sealed class Painter : IDisposable
         canvas.DrawImageNinePatch(raster.Image, centre, target, SKFilterMode.Linear, Tinted(tint));
     }
 
+    /// <summary>
+    /// Covers a rectangle of device pixels with copies of a sprite drawn at a size in device pixels, side by side and one
+    /// above another, one of them with its upper left corner at a point.
+    /// </summary>
+    internal void DrawTiles(Sprite tile, Vector2 size, Vector2 corner, SKRect area)
+    {
+        if (Rasterise(tile, size) is not { } raster)
+            return;
+
+        // A raster borrowed while the size settles is drawn to the size, so that the tiles meet all the same.
+        var scale = size / new Vector2(raster.Size.Width, raster.Size.Height);
+        corner = Vector2.Round(corner);
+        SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(corner));
+        var paint = Tinted(Colour.White);
+        paint.Shader = raster.Tiles;
+        canvas.DrawRect(
+            (area.Left - corner.X) / scale.X, (area.Top - corner.Y) / scale.Y, area.Width / scale.X, area.Height / scale.Y, paint);
+        paint.Shader = null;
+    }
+
     /// <summary>Draws a slice of a sprite, clockwise from the top; a share of 1 is all of it.</summary>
     public void DrawSector(Sprite sprite, Rect area, float share, Colour tint)
     {

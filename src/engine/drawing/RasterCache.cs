@@ -7,6 +7,7 @@ namespace Marrowick.Engine;
 internal sealed class Raster(SKImage image) : IDisposable
 {
     private SKShader? shader;
+    private SKShader? tiles;
 
     public SKImage Image => image;
 
@@ -19,9 +20,13 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, Painter.Smooth);
 
+    /// <summary>Copies of the raster side by side and one above another.</summary>
+    public SKShader Tiles => tiles ??= image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
+
     public void Dispose()
     {
         shader?.Dispose();
+        tiles?.Dispose();
         image.Dispose();
     }
 }

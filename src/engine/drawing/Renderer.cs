@@ -21,7 +21,7 @@ internal sealed class Renderer : IDisposable
         painter.Begin(canvas, viewport.Density, still);
         painter.Transform = screenToDevice = viewport.ScreenToDevice;
         painter.Alpha = 1;
-        DrawBackdrop(stage.Backdrop, viewport);
+        DrawBackdrop(stage.Backdrop, stage.MainCamera, viewport);
 
         painter.PushClip(Screen.Area);
         camera = null;
@@ -38,13 +38,40 @@ internal sealed class Renderer : IDisposable
         shadePaint.Dispose();
     }
 
-    private void DrawBackdrop(Sprite? backdrop, Viewport viewport)
+    private void DrawBackdrop(Backdrop? backdrop, Camera? world, Viewport viewport)
     {
-        var window = new Vector2(viewport.Width, viewport.Height) / viewport.Density;
-        if (backdrop is null || Vector2.Distance(window, Screen.Size) < 1)
+        var screen = ScreenOnDevice(viewport);
+        if (backdrop is null || screen.Contains(SKRect.Create(viewport.Width, viewport.Height)))
             return;
-        var cover = window / backdrop.Size;
-        painter.DrawSprite(backdrop, Rect.Around(Screen.Centre, backdrop.Size * Math.Max(cover.X, cover.Y)), Colour.White);
+
+        // The world's sprites, and so the backdrop's, have as many design pixels to the unit as the camera has to its own.
+        var worldToDevice = (world?.WorldToScreenMatrix ?? Matrix3x2.Identity) * viewport.ScreenToDevice;
+        var unit = new Vector2(worldToDevice.M11, -worldToDevice.M22) / SpriteRenderer.DefaultPixelsPerUnit;
+        var origin = Vector2.Transform(backdrop.Origin, worldToDevice);
+        var (ground, foot) = (backdrop.Ground.Size * unit, backdrop.Foot.Size * unit);
+        float line = Math.Clamp(origin.Y, 0, viewport.Height);
+
+        // The margins: left and right of the screen from top to bottom, then above and below it.
+        Span<SKRect> margins =
+        [
+            new(0, 0, screen.Left, viewport.Height), new(screen.Right, 0, viewport.Width, viewport.Height),
+            new(screen.Left, 0, screen.Right, screen.Top), new(screen.Left, screen.Bottom, screen.Right, viewport.Height),
+        ];
+        foreach (var margin in margins)
+        {
+            if (margin.Width <= 0 || margin.Height <= 0)
+                continue;
+            if (margin.Top < line)
+                painter.DrawTiles(backdrop.Ground, ground, origin - new Vector2(0, ground.Y), margin with { Bottom = Math.Min(margin.Bottom, line) });
+            if (margin.Bottom > line)
+                painter.DrawTiles(backdrop.Foot, foot, origin, margin with { Top = Math.Max(margin.Top, line) });
+        }
+    }
+
+    private static SKRect ScreenOnDevice(Viewport viewport)
+    {
+        var screen = Rect.Around(Vector2.Transform(Screen.Centre, viewport.ScreenToDevice), Screen.Size * viewport.Density);
+        return SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height);
     }
 
     // Only the backdrop lies in the margins, so shading them after the rest looks as if each shade were drawn in its turn.
@@ -52,9 +79,8 @@ internal sealed class Renderer : IDisposable
     {
         if (marginShades.Count == 0)
             return;
-        var screen = Rect.Around(Vector2.Transform(Screen.Centre, viewport.ScreenToDevice), Screen.Size * viewport.Density);
         int saved = canvas.Save();
-        canvas.ClipRect(SKRect.Create(screen.X, screen.Y, screen.Width, screen.Height), SKClipOperation.Difference);
+        canvas.ClipRect(ScreenOnDevice(viewport), SKClipOperation.Difference);
         foreach (var shade in marginShades)
         {
             shadePaint.Color = shade.ToSkia();

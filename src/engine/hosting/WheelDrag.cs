@@ -1,8 +1,9 @@
 namespace Marrowick.Engine;
 
 /// <summary>
-/// The mouse wheel for a game made for fingers: it scrolls a list under the pointer, and anywhere else acts as a vertical
-/// drag that lasts while the wheel keeps turning one way.
+/// The mouse wheel for a game made for fingers: it scrolls a list under the pointer; over the world, and over the
+/// margins beside it, it acts as a vertical drag that lasts while the wheel keeps turning one way. Over anything else of a
+/// screen canvas, such as a window, it does nothing, so that the world does not move behind a window.
 /// </summary>
 public sealed class WheelDrag(Stage stage)
 {
@@ -23,7 +24,9 @@ public sealed class WheelDrag(Stage stage)
 
         if (finger is null)
         {
-            if (stage.Input.Scroll(pointer, notches) || stage.Input.Fingers.Count > 0)
+            // A margin counts as the edge of the screen beside it, so that a window's veil holds the wheel there too.
+            var onScreen = Vector2.Clamp(pointer, Vector2.Zero, Screen.Size - Vector2.One);
+            if (stage.Input.Scroll(onScreen, notches) || stage.Input.Fingers.Count > 0 || !stage.Input.ReachesWorld(onScreen))
                 return;
             stage.Input.PressPastControls(pointer);
         }

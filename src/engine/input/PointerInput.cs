@@ -58,6 +58,9 @@ public sealed class PointerInput
     /// <summary>The topmost node that stops the pointer at a screen position.</summary>
     public Node? HitTest(Vector2 position) => hitTester.Hit(position);
 
+    /// <summary>Whether the pointer at a screen position is over the world, with nothing of a screen canvas in its way.</summary>
+    public bool ReachesWorld(Vector2 position) => HitTest(position) is not { } hit || Camera.Of(hit)?.IsMain == true;
+
     /// <summary>The control that a tap at a screen position would click.</summary>
     public Control? ControlAt(Vector2 position) => Answering(TargetAt(position)?.GetComponentInParent<Control>());
 

@@ -32,7 +32,8 @@ public sealed class DrawingTests : StageTest
     [InlineData(false)]
     public void A_veil_shades_the_margins_of_a_wide_window_only_when_asked(bool shadesMargins)
     {
-        Stage.Backdrop = Square;
+        Stage.Backdrop = new Backdrop(Square, Square, Vector2.Zero);
+        Add(new Node("Ground", new Image { Colour = Colour.White }).Stretched(), Ui);
         Add(new Node("Veil", new Image { Colour = Colour.Black.WithAlpha(0.5f), ShadesMargins = shadesMargins }).Stretched(), Ui);
         using var surface = SKSurface.Create(new SKImageInfo(Screen.Width * 2, Screen.Height));
         Host.Frame();
@@ -43,6 +44,32 @@ public sealed class DrawingTests : StageTest
         byte margin = picture.GetPixel(10, Screen.Height / 2).Red;
         Assert.InRange(screen, 120, 135);
         Assert.Equal(shadesMargins ? screen : (byte)255, margin);
+    }
+
+    [Theory]
+    [InlineData(0, 20, 700, 0xFF0000)]
+    [InlineData(0, 60, 700, 0x0000FF)]
+    [InlineData(0, 1140, 700, 0x0000FF)]
+    [InlineData(0, 20, 900, 0x00FF00)]
+    [InlineData(5, 20, 900, 0xFF0000)]
+    [InlineData(5, 20, 1000, 0x00FF00)]
+    public void The_margins_show_the_land_at_the_worlds_scale_and_move_with_the_camera(
+        float cameraHeight, int x, int y, int colour)
+    {
+        // Tiles of two world units, red on the left and blue on the right, above the line five units below the origin.
+        Stage.Backdrop = new Backdrop(Tile("#F00", "#00F"), Tile("#0F0", "#0F0"), new Vector2(0, -5));
+        WorldCamera.Node.Position = new Vector3(0, cameraHeight, 0);
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width * 2, Screen.Height));
+        Host.Frame();
+        Stage.Draw(surface.Canvas, new Viewport(Screen.Width * 2, Screen.Height));
+        using var picture = SKBitmap.FromImage(surface.Snapshot());
+
+        Assert.Equal(Colour.Rgb(colour), Colour.Rgb((int)(uint)picture.GetPixel(x, y)));
+
+        static Sprite Tile(string left, string right) => Sprite.FromSvg("tile", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 64">
+            <path d="M0 0h32v64h-32z" fill="{left}"/><path d="M32 0h32v64h-32z" fill="{right}"/></svg>
+            """);
     }
 
     [Fact]

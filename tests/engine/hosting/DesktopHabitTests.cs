@@ -30,7 +30,7 @@ public sealed class DesktopHabitTests : StageTest
     [Fact]
     public void TheWheelDragsPastButtonsAndStartsAfreshWhenItTurnsBack()
     {
-        Ui.AddComponent(new Button { PressedLook = _ => heard.Add("pressed") });
+        Add(new Node("Sign", new Canvas(), new Button { PressedLook = _ => heard.Add("pressed") }).Sized(4, 4));
         Stage.Input.FingerDown += _ => heard.Add("down");
         Stage.Input.FingerMove += finger => heard.Add($"{finger.Position.Y - Screen.Centre.Y}");
         Stage.Input.FingerUp += _ => heard.Add("up");
@@ -43,6 +43,25 @@ public sealed class DesktopHabitTests : StageTest
         wheel.Update();
 
         Assert.Equal("down -110 -220 up down 11 up", string.Join(' ', heard));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "down up")]
+    [InlineData(-200, 0, "down up")]
+    [InlineData(0, 300, "")]
+    [InlineData(-200, 300, "")]
+    [InlineData(0, 600, "down up")]
+    public void TheWheelDragsTheWorldButNothingOnAScreenCanvasOrInTheMarginBesideIt(float x, float y, string expected)
+    {
+        Add(new Node("Window", new Image()).Sized(Screen.Width, 200).At(0, 300), Ui);
+        Stage.Input.FingerDown += _ => heard.Add("down");
+        Stage.Input.FingerUp += _ => heard.Add("up");
+        var wheel = new WheelDrag(Stage);
+
+        wheel.Turn(new Vector2(x, Screen.Centre.Y + y), 1);
+        wheel.Lift();
+
+        Assert.Equal(expected, string.Join(' ', heard));
     }
 
     private sealed class FocusListener(List<string> heard) : Behaviour

@@ -81,6 +81,69 @@ public class DayReportTests : BonusTest
     [Fact]
     public void Every_kind_keeps_its_own_count_while_the_list_scrolls()
     {
+        OpenReportOfNineKinds();
+        var middle = Driver.ScreenPosition(Driver.Find($"{Window}/E_LoopVerticalScrollView"));
+        Assert.Equal(["1", "2", "3", "4"], Counts());
+        Driver.Drag(middle, middle + new Vector2(0, 500), 1);
+        Driver.Run(1);
+        Assert.Equal(["6", "7", "8", "9"], Counts().TakeLast(4));
+        Driver.Drag(middle, middle - new Vector2(0, 500), 1);
+        Driver.Run(1);
+        Assert.Equal(["1", "2", "3", "4"], Counts().Take(4));
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_list_under_the_pointer_by_rows_with_its_bar_and_leaves_the_shop_behind_the_window()
+    {
+        OpenReportOfNineKinds();
+        var camera = Scene.Require<CameraViewComponent>().mainCameraRootTouchMove;
+        var still = camera.TargetPos;
+        var list = Driver.Find($"{Window}/E_LoopVerticalScrollView");
+        var thumb = list.Require("ScrollBar/Thumb");
+        float top = thumb.WorldRect.Max.Y;
+        Assert.True(thumb.ActiveInHierarchy, "A list that holds more than it shows has no scroll bar.");
+
+        foreach (string first in new[] { "2", "3" })
+        {
+            Turn(Driver.ScreenPosition(list), -1);
+            Assert.Equal(first, Driver.FindAll($"{Window}/E_Number").First(label => label.WorldRect.Max.Y < list.WorldRect.Max.Y)
+                .RequireComponent<Label>().Text);
+        }
+
+        Assert.True(thumb.WorldRect.Max.Y < top, "The thumb did not follow the list.");
+        Turn(Driver.ScreenPosition(list), -20);
+        Assert.Equal(["6", "7", "8", "9"], Counts().TakeLast(4));
+        Turn(Driver.ScreenPosition(list), 20);
+        Assert.Equal(["1", "2", "3", "4"], Counts().Take(4));
+
+        // Neither the window's veil nor a margin beside it passes the wheel to the shop.
+        Turn(new Vector2(Screen.Width / 2, Screen.Height - 40), 3);
+        Turn(new Vector2(-300, Screen.Height / 2), 3);
+        Assert.Equal(still, camera.TargetPos);
+
+        Scene.FindWindow<UIOneDayReport>()!.GetMoney();
+        Driver.RunUntil(() => !Driver.IsVisible(Window), 2);
+        Turn(new Vector2(-300, Screen.Height / 2), 3);
+        Assert.NotEqual(still, camera.TargetPos);
+    }
+
+    private void Turn(Vector2 pointer, int notches)
+    {
+        var wheel = new WheelDrag(Driver.Stage);
+        for (int notch = 0; notch < Math.Abs(notches); notch++)
+        {
+            wheel.Turn(pointer, Math.Sign(notches));
+            Driver.Frame();
+        }
+
+        wheel.Lift();
+        Driver.Run(0.5);
+    }
+
+    private IEnumerable<string?> Counts() => Driver.FindAll($"{Window}/E_Number").Select(node => node.RequireComponent<Label>().Text);
+
+    private void OpenReportOfNineKinds()
+    {
         StartMidGame();
         var kinds = Scene.FirstWorld().Lines.GetUnlockProducers().SelectMany(open => open.DocData.RowItemIdList.Select(id => (open, id)));
         foreach (var (index, (producer, id)) in kinds.Take(9).Index())
@@ -95,16 +158,6 @@ public class DayReportTests : BonusTest
 
         Scene.OpenWindow<UIOneDayReport>();
         Driver.Run(0.4);
-        var middle = Driver.ScreenPosition(Driver.Find($"{Window}/E_LoopVerticalScrollView"));
-        Assert.Equal(["1", "2", "3", "4"], Counts());
-        Driver.Drag(middle, middle + new Vector2(0, 500), 1);
-        Driver.Run(1);
-        Assert.Equal(["6", "7", "8", "9"], Counts().TakeLast(4));
-        Driver.Drag(middle, middle - new Vector2(0, 500), 1);
-        Driver.Run(1);
-        Assert.Equal(["1", "2", "3", "4"], Counts().Take(4));
-
-        IEnumerable<string?> Counts() => Driver.FindAll($"{Window}/E_Number").Select(node => node.RequireComponent<Label>().Text);
     }
 
     private void OpenShop()

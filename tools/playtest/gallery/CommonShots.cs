@@ -21,6 +21,7 @@ internal static class CommonShots
 
     [Shot("shop-new", Progress = Progress.New)]
     [Shot("shop-mid")]
+    [Shot("shop-wide", Width = 1700, Height = 640)] // A wide window, whose margins show the land around the shop.
     [Shot("shop-full", Progress = Progress.Full, Wait = 16)] // With ten lines to visit, shoppers reach the tills later.
     private static void Shop(GameDriver game)
     {

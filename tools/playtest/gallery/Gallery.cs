@@ -17,6 +17,11 @@ public sealed class ShotAttribute(string name) : Attribute
 
     /// <summary>The seconds between the method and the picture. By default even a late "No thanks" has faded in.</summary>
     public double Wait { get; init; } = 2.7;
+
+    /// <summary>The picture's size in pixels; another shape than the design screen's shows the margins.</summary>
+    public int Width { get; init; } = Screen.Width;
+
+    public int Height { get; init; } = Screen.Height;
 }
 
 /// <summary>Takes a picture of every window, and of whatever else is marked with <see cref="ShotAttribute"/>.</summary>
@@ -35,7 +40,7 @@ public static class Gallery
                 game.Reach(shot.Progress);
                 setUp(game);
                 game.Run(shot.Wait);
-                game.Screenshot(Path.Combine(folder, $"{shot.Name}.png"));
+                game.Screenshot(Path.Combine(folder, $"{shot.Name}.png"), shot.Width, shot.Height);
                 pictures++;
             }
             catch (Exception exception)

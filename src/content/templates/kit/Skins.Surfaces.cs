@@ -123,6 +123,15 @@ public static partial class Skins
     public static Sprite Track(float width, float height) =>
         Pill(Palette.Ink, Colour.Rgb(0x6B4A72), width, height, outlined: true);
 
+    /// <summary>A round-ended upright bar of ink, faint or firm, that stretches to any height.</summary>
+    public static Sprite Bar(float width, float opacity)
+    {
+        float height = 3 * width, end = MathF.Ceiling(width / 2);
+        return new SvgSketch()
+            .Slab(-height / 2, width, height, width / 2, Palette.Ink, SvgSketch.Opacity(opacity))
+            .ToSprite("bar", width, height, new Border(0, end, 0, end));
+    }
+
     /// <summary>A shape with round ends, or round corners when it is tall, fading from top to bottom.</summary>
     public static Sprite Pill(Colour top, Colour bottom, float width, float height, bool outlined)
     {

@@ -21,7 +21,8 @@ public static class StartScene
     {
         stage.SortingLayers = WorldLayers.All;
         stage.ClearColour = Palette.Night;
-        stage.Backdrop = Kit.Art("pictures/backdrop");
+        stage.Backdrop = new Backdrop(
+            Kit.Art("pictures/backdrop"), Kit.Art("pictures/backdrop-street"), FloorPlan.ToWorld(new Vector2(0, FloorPlan.FrontY)).AsVector2());
 
         var uiCamera = new Camera(UIHalfHeight);
         var worldCamera = new Camera(Screen.Height / SpriteRenderer.DefaultPixelsPerUnit / 2) { IsMain = true };

@@ -5,7 +5,10 @@ namespace Marrowick.Content;
 /// <summary>The report that ends a day: totals, the goods sold, and the reward.</summary>
 internal static class DayReportWindow
 {
-    private const float RowWidth = 492;
+    private const float RowWidth = 476;
+
+    // The rows stand a little left of the middle, so that they and their scroll bar are centred on the sand.
+    private const float ListX = -8;
 
     // The list's columns, from the middle of a row.
     private const float GoodsX = -180;
@@ -23,10 +26,12 @@ internal static class DayReportWindow
                 "Total",
                 Total("ES_MoneyText", "E_MoneyValueText", "Takings", "icons/moneybag").FromTop(470, -131),
                 Total("ES_CustomerText", "E_CustomerValueText", "Shoppers", "icons/shopper").FromTop(470, 131)),
-            Body("GoodsHeading", "Goods", 110, size: 20).FromTop(532, GoodsX),
-            Body("SoldHeading", "Sold", 110, size: 20).FromTop(532, SoldX),
-            Body("PriceHeading", "Price each", 140, size: 20).FromTop(532, PriceX + 44),
-            Picture("Bg2", Skins.Tile(Palette.Sand, 512, 264), RecyclingList("E_LoopVerticalScrollView", 3.5f, 6, GoodsRow)).FromTop(680)),
+            Body("GoodsHeading", "Goods", 110, size: 20).FromTop(532, ListX + GoodsX),
+            Body("SoldHeading", "Sold", 110, size: 20).FromTop(532, ListX + SoldX),
+            Body("PriceHeading", "Price each", 140, size: 20).FromTop(532, ListX + PriceX + 44),
+            Picture(
+                "Bg2", Skins.Tile(Palette.Sand, 512, 264),
+                RecyclingList("E_LoopVerticalScrollView", 3.5f, 6, GoodsRow, barGap: 4).At(ListX, 0)).FromTop(680)),
         Well(
             "Reward", 400, 68,
             Body("Text", "Day's bonus", 140).At(-104, 0),

@@ -14,9 +14,10 @@ public enum MovementType
 
 /// <summary>
 /// A vertical list that keeps only the cells its view needs, and reuses those that leave it for the rows that come in. The
-/// content is docked at the top of the view and stacks the cells with a layout group.
+/// content is docked at the top of the view and stacks the cells with a layout group. A notch of the wheel moves it by a
+/// row. When it holds more rows than it shows, its thumb, if it has one, shows how much is in view and where.
 /// </summary>
-public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
+public sealed class LoopVerticalScrollView : Behaviour, IDragHandler, IScrollHandler
 {
     /// <summary>How far a drag can pull the content past an end.</summary>
     private const float Overpull = 30;
@@ -29,6 +30,9 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
 
     public required Node viewRectTransform;
     public required Node contentRectTransform;
+
+    /// <summary>Stands in its parent, the track, which it fills across; the list gives it its height and place.</summary>
+    public Node? scrollThumb;
     public int itemCount = 20;
     public float deceleration = 6.5f;
     public float elasticity = 5;
@@ -49,6 +53,9 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     private float draggedThisFrame;
     private bool canDrag;
     private bool isDragging;
+
+    /// <summary>The wheel put the list where it is, within its ends, and there it rests until it is dragged.</summary>
+    private bool isWheeled;
 
     private IReadOnlyList<Node> Cells => contentRectTransform.Children;
 
@@ -84,7 +91,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     /// <summary>Returns to the top and puts every cell away.</summary>
     public void ClearCells()
     {
-        (Offset, dragDelta, canDrag) = (0, 0, false);
+        (Offset, dragDelta, canDrag, isWheeled) = (0, 0, false, false);
         for (int i = Cells.Count - 1; i >= 0; i--)
             sceneObjectPool.Recycle(Cells[i]);
     }
@@ -99,7 +106,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     public void OnBeginDrag(PointerEvent pointer)
     {
         if (canDrag)
-            (dragDelta, isDragging) = (0, true);
+            (dragDelta, isDragging, isWheeled) = (0, true, false);
     }
 
     /// <summary>A mouse may report many small moves in one frame; together they count as one.</summary>
@@ -113,6 +120,25 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     /// <summary>The last movement stays, as the list's inertia.</summary>
     public void OnEndDrag(PointerEvent pointer) => isDragging = false;
 
+    /// <summary>Moves by a row a notch, at once, and no further than either end.</summary>
+    public void OnScroll(float notches)
+    {
+        if (!canDrag || isDragging)
+            return;
+
+        (dragDelta, isWheeled) = (0, true);
+        Offset -= notches * cellSizeWithSpacing;
+        if (notches < 0)
+            RecycleUpward();
+        else
+            RecycleDownward();
+
+        if (cellEndIndex >= itemCount)
+            Offset = Math.Min(Offset, Math.Max(BottomOffset, 0));
+        if (cellStartIndex == 0)
+            Offset = Math.Max(Offset, 0);
+    }
+
     protected override void OnCreated()
     {
         if (templateRectTransform is null)
@@ -122,7 +148,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
 
     protected override void OnUpdate()
     {
-        if (!canDrag || movementType != MovementType.Elastic)
+        if (!canDrag || isWheeled || movementType != MovementType.Elastic)
             return;
 
         bool hasFirstRow = cellStartIndex == 0;
@@ -147,6 +173,7 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
     protected override void OnLateUpdate()
     {
         draggedThisFrame = 0;
+        PlaceThumb();
         if (dragDelta == 0)
             return;
 
@@ -159,6 +186,24 @@ public sealed class LoopVerticalScrollView : Behaviour, IDragHandler
         dragDelta *= 1 - Math.Clamp(deceleration * Stage.DeltaTime, 0, 1);
         if (Math.Abs(dragDelta) < RestingDelta)
             dragDelta = 0;
+    }
+
+    private void PlaceThumb()
+    {
+        if (scrollThumb?.Parent is not { } track)
+            return;
+
+        float view = viewRectTransform.Size.Y;
+        float whole = itemCount * cellSizeWithSpacing - Layout.Spacing;
+        track.Active = canDrag && whole > view;
+        if (!track.Active)
+            return;
+
+        // Past an end, while pulled, the thumb stays at the end.
+        float height = Math.Max(track.Size.Y * view / whole, track.Size.X * 2);
+        float share = Math.Clamp(((cellStartIndex * cellSizeWithSpacing) + Offset) / (whole - view), 0, 1);
+        scrollThumb.Size = new Vector2(track.Size.X, height);
+        scrollThumb.AnchoredPosition = new Vector2(0, -share * (track.Size.Y - height));
     }
 
     private void EaseTo(float target)

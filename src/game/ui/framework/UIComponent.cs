@@ -34,14 +34,18 @@ public sealed class UIComponent : Entity, IAwake
     /// </summary>
     /// <remarks>
     /// A window comes to the front of its layer at each show: whatever opens over a window, such as a popup over a list,
-    /// is drawn above it however long either has been loaded. The layers themselves keep their order.
+    /// is drawn above it however long either has been loaded; one that lies behind, the main screen, goes to the back instead,
+    /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order.
     /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
         var window = await LoadWindow(windowId);
         if (window is { IsLoading: false } && !IsWindowInVisible(windowId))
         {
-            window.UITransform?.SetAsLastSibling();
+            if (GetUIEventHandler(windowId)?.LiesBehind == true)
+                window.UITransform?.SetAsFirstSibling();
+            else
+                window.UITransform?.SetAsLastSibling();
             this.Publish(new ShowWindowEvent(window));
             RealShowWindow(window, contextData).Coroutine();
         }

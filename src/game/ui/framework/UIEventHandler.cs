@@ -26,12 +26,17 @@ public interface IAUIEventHandler
     void OnHideWindow(UIWindow uiWindow);
 
     void BeforeUnload(UIWindow uiWindow);
+
+    /// <summary>Whether the window lies behind every other window of its layer, as the main screen does, however late it shows.</summary>
+    bool LiesBehind { get; }
 }
 
 /// <summary>Base of the window handlers. It makes the window's state and view; a handler overrides the steps it needs.</summary>
 public abstract class UIEventHandler<T>(UIWindowType layer) : IAUIEventHandler
     where T : WindowEntity, new()
 {
+    public virtual bool LiesBehind => false;
+
     public void OnInitWindowData(UIWindow uiWindow) => uiWindow.WindowType = layer;
 
     public GameTask OnInitComponentAsync(UIWindow uiWindow)

@@ -141,6 +141,8 @@ public static partial class UIMainSystem
 [AUIEvent(typeof(UIMain), UIMain.Key)]
 internal sealed class UIMainEventHandler() : UIEventHandler<UIMain>(UIWindowType.Normal)
 {
+    public override bool LiesBehind => true;
+
     protected override void RegisterUIEvent(UIMain self) => self.RegisterUIEvent();
 
     protected override GameTask ShowWindowAsync(UIMain self, Entity? contextData) => self.ShowWindowAsync();
