@@ -15,8 +15,8 @@ internal static class Program
         Usage: playtest COMMAND
           play --hours H --seed S [--ads] [--save-to FILE]   a sensible player from a new game
           gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
-          bench                  the frame and save times of the full shop, beside a bare reference scene, and the
-                                 longest frame as each main-screen window first opens
+          bench                  the frame and save times of the full shop, beside a bare reference scene, the
+                                 longest frame as each main-screen window first opens, and its median frame after
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
           wallet FILE            the money, gems and last login time in a save file
         """;

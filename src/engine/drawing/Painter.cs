@@ -35,7 +35,8 @@ public sealed class Painter : IDisposable
         DrawImage(sprite, UnitSquareTo(sprite.Bounds) * placement * Transform, tint);
 
     /// <summary>Draws a sprite stretched over a rectangle.</summary>
-    public void DrawSprite(Sprite sprite, Rect area, Colour tint) => DrawImage(sprite, UnitSquareTo(area) * Transform, tint);
+    public void DrawSprite(Sprite sprite, Rect area, Colour tint) =>
+        DrawImage(sprite, UnitSquareTo(area) * Transform, tint, atOwnSize: Vector2.Distance(area.Size, sprite.Size) < 1);
 
     /// <summary>Draws a sprite over a rectangle, stretching only what lies inside its border.</summary>
     public void DrawFrame(Sprite sprite, Border border, Rect area, Colour tint)
@@ -157,13 +158,18 @@ public sealed class Painter : IDisposable
     private Raster? Rasterise(Sprite sprite, Vector2 pixels) =>
         pixels is { X: >= 0.25f, Y: >= 0.25f } ? sprite.Rasters.Get(pixels, density, frame, still) : null;
 
-    private void DrawImage(Sprite sprite, in Matrix3x2 toDevice, Colour tint)
+    /// <param name="atOwnSize">The picture is placed at the size that it was drawn at, so that only its ancestors scale it.</param>
+    private void DrawImage(Sprite sprite, in Matrix3x2 placed, Colour tint, bool atOwnSize = false)
     {
-        var pixels = SideLengths(toDevice);
+        var pixels = SideLengths(placed);
+        var toDevice = sprite.Symmetry > 1 ? WithoutWholeShares(placed, sprite.Symmetry) : placed;
 
         // A tilt that moves no corner by half a pixel is not worth the filtering, which costs several times a plain copy.
         bool upright = toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
-        if (!upright && TryDrawTurned(sprite, toDevice, pixels, tint))
+        // A still picture is drawn exactly, not from the nearest kept turns.
+        if (!upright && !still && sprite.Symmetry > 1 && TryDrawSpun(sprite, toDevice, pixels, tint))
+            return;
+        if (!upright && TryDrawTurned(sprite, toDevice, pixels, tint, atOwnSize))
             return;
         if (Rasterise(sprite, pixels) is not { } raster)
             return;
@@ -186,7 +192,7 @@ public sealed class Painter : IDisposable
     /// Copies a sprite that is turned, but neither sheared nor stretched, from a raster drawn at the nearest step of its
     /// turn: filtering each frame would cost many times as much.
     /// </summary>
-    private bool TryDrawTurned(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint)
+    private bool TryDrawTurned(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint, bool atOwnSize)
     {
         if (pixels.X * pixels.Y < 1
             || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y)
@@ -197,13 +203,72 @@ public sealed class Painter : IDisposable
         int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
         step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
         bool mirrored = (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0;
-        if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, still) is not { } raster)
+        if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, atOwnSize ? density : 0, still) is not { } raster)
             return false;
 
-        var corner = Vector2.Round(
-            Vector2.Transform(new Vector2(0.5f), toDevice) - (new Vector2(raster.Size.Width, raster.Size.Height) / 2));
+        var centre = Vector2.Transform(new Vector2(0.5f), toDevice);
+        var size = new Vector2(raster.Size.Width, raster.Size.Height);
+        if (raster.Unturned == RasterCache.RoundUp(pixels))
+        {
+            var corner = Vector2.Round(centre - (size / 2));
+            SetMatrix(Matrix3x2.Identity);
+            canvas.DrawImage(raster.Image, corner.X, corner.Y, PixelForPixel, Tinted(tint));
+        }
+        else
+        {
+            float scale = pixels.X / raster.Unturned.Width;
+            SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(centre - (size * scale / 2)));
+            canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+        }
+
+        return true;
+    }
+
+    /// <summary>A symmetric picture turned by whole shares of a circle looks as it does upright, and is cheaper drawn so.</summary>
+    private static Matrix3x2 WithoutWholeShares(in Matrix3x2 toDevice, int symmetry)
+    {
+        float share = 2 * MathF.PI / symmetry;
+        float shares = MathF.Round(MathF.Atan2(-toDevice.M21, toDevice.M22) / share) * share;
+        return toDevice * Matrix3x2.CreateRotation(-shares, Vector2.Transform(new Vector2(0.5f), toDevice));
+    }
+
+    /// <summary>
+    /// Copies a symmetric picture that is turned, but neither sheared, stretched nor mirrored, from the two kept turns on
+    /// either side of its own, the nearer one the stronger, so that it turns smoothly as it spins. Where both are
+    /// partly transparent the two copies come out a little fainter than one; mixing them exactly would cost as much as
+    /// the filtering that they spare.
+    /// </summary>
+    private bool TryDrawSpun(Sprite sprite, in Matrix3x2 toDevice, Vector2 pixels, Colour tint)
+    {
+        float turn = MathF.Atan2(-toDevice.M21, toDevice.M22);
+        if (pixels.X * pixels.Y < 1
+            || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y
+            || (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0)
+            return false;
+
+        var size = RasterCache.RoundUp(pixels);
+        int steps = sprite.Rasters.SpinSteps(size);
+        float share = 2 * MathF.PI / sprite.Symmetry;
+        float place = (((turn % share) + share) % share) / share * steps;
+        int step = (int)place % steps;
+        float second = place - MathF.Floor(place);
+        var before = sprite.Rasters.GetSpun(size, step, frame, density);
+        var after = sprite.Rasters.GetSpun(size, (step + 1) % steps, frame, density);
+
+        // Until the worker has drawn the turns, the picture holds still in its first one.
+        if ((before ?? after ?? sprite.Rasters.GetSpun(size, 0, frame, density)) is not { } near)
+            return false;
+
+        var corner = Vector2.Round(Vector2.Transform(new Vector2(0.5f), toDevice) - (new Vector2(size.Width, size.Height) / 2));
         SetMatrix(Matrix3x2.Identity);
-        canvas.DrawImage(raster.Image, corner.X, corner.Y, PixelForPixel, Tinted(tint));
+        if (before is null || after is null)
+        {
+            canvas.DrawImage(near.Image, corner.X, corner.Y, PixelForPixel, Tinted(tint));
+            return true;
+        }
+
+        canvas.DrawImage(before.Image, corner.X, corner.Y, PixelForPixel, Tinted(tint.WithAlpha(tint.A * (1 - second))));
+        canvas.DrawImage(after.Image, corner.X, corner.Y, PixelForPixel, Tinted(tint.WithAlpha(tint.A * second)));
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Marrowick.Engine;
@@ -11,6 +12,9 @@ internal sealed class Raster(SKImage image) : IDisposable
     public SKImage Image => image;
 
     public SKSizeI Size { get; } = new(image.Width, image.Height);
+
+    /// <summary>The size at which the picture was drawn, before it was turned; the raster's own size if it was not.</summary>
+    public SKSizeI Unturned { get; init; } = new(image.Width, image.Height);
 
     public long LastUsed { get; set; }
 
@@ -54,6 +58,9 @@ internal sealed class RasterCache(Sprite sprite)
     private const int LargeTurnedCapacity = 4;
     private const int MostTurnsDrawnAFrame = 8;
 
+    /// <summary>The most memory that the turns of one spinning symmetric picture may take.</summary>
+    private const long MostSpunBytes = 32L << 20;
+
     // Counts across sprites, so that a crowd coming into view spreads its new rasters over a few frames.
     private static long turnFrame;
     private static int turnsDrawn;
@@ -62,7 +69,17 @@ internal sealed class RasterCache(Sprite sprite)
     private readonly Dictionary<TurnKey, Raster> turned = [];
     private readonly Settling sizes = new();
     private readonly Settling turns = new();
+
+    // Watches the turns alone, whatever the size.
+    private readonly Settling steps = new();
     private bool isBroken;
+
+    // Drawn by a worker, one size at a time, once the size holds: the size last asked for, and whether the worker is at it.
+    private readonly Settling spinSizes = new();
+    private readonly ConcurrentDictionary<SpinKey, Raster> spun = [];
+    private readonly Lock spinLock = new();
+    private SpinKey spinWanted;
+    private int isSpinning;
 
     // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
     private Ahead? ahead;
@@ -102,7 +119,9 @@ internal sealed class RasterCache(Sprite sprite)
     /// A raster of the sprite turned by a number of steps and perhaps mirrored, or nothing when none can be drawn this
     /// frame; the caller then filters an upright one.
     /// </summary>
-    public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, bool exact)
+    /// <param name="density">Device pixels to a design pixel, for a sprite that may borrow a raster at its own size as it
+    /// grows or shrinks; 0 for one that is not shown at its own size at rest, whose raster would be drawn for nothing.</param>
+    public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, float density, bool exact)
     {
         var key = new TurnKey(RoundUp(pixels), step, mirrored);
         if (turned.TryGetValue(key, out var raster))
@@ -115,9 +134,24 @@ internal sealed class RasterCache(Sprite sprite)
             (turnFrame, turnsDrawn) = (frame, 0);
         // A sprite that is growing or shrinking as it turns would want a new raster every frame.
         // A large picture gets a raster only for a turn that holds, such as a slot of a wheel at rest: one for each step
-        // of a spinning one would take too much memory.
+        // of a spinning one would take too much memory. While it grows or shrinks in that turn, as a window opens, it
+        // borrows a larger raster of the turn, which is copied scaled; that costs a fraction of filtering a turn.
         bool large = pixels.X * pixels.Y > LargestTurnedArea;
         bool settled = large ? turns.HasSettled(key, frame) : sizes.HasSettled(Upright(key.Size), frame);
+        if (large && !exact && !settled && density > 0)
+        {
+            if (Larger(key) is { } larger)
+            {
+                larger.LastUsed = frame;
+                return larger;
+            }
+
+            if (!steps.HasSettled(key with { Size = default }, frame))
+                return null;
+            key = key with { Size = RoundUp(Vector2.Max(pixels, sprite.Size * density)) };
+            settled = true;
+        }
+
         bool wanted = exact || (turnsDrawn < (large ? 1 : MostTurnsDrawnAFrame) && settled);
         if (isBroken || !wanted || !MakeRoomToTurn(frame, large ? LargeTurnedCapacity : TurnedCapacity))
             return null;
@@ -126,13 +160,93 @@ internal sealed class RasterCache(Sprite sprite)
         try
         {
             var image = sprite.Rasterise(key.Size.Width, key.Size.Height, step * (2 * MathF.PI / TurnSteps), mirrored);
-            return turned[key] = new Raster(image) { LastUsed = frame };
+            return turned[key] = new Raster(image) { LastUsed = frame, Unturned = key.Size };
         }
         catch (InvalidDataException exception)
         {
             isBroken = true;
             Stage.Current.Log.Error(exception);
             return null;
+        }
+    }
+
+    // The smallest raster of the same turn that is a little smaller at most, and of the same shape.
+    private Raster? Larger(TurnKey key)
+    {
+        Raster? best = null;
+        foreach (var (held, raster) in turned)
+        {
+            float scale = (float)key.Size.Width / held.Size.Width;
+            bool fits = held.Step == key.Step && held.Mirrored == key.Mirrored && scale <= 1 / LeastBorrowedShare
+                && Math.Abs(key.Size.Height - (held.Size.Height * scale)) <= 1;
+            if (fits && (best is null || raster.Unturned.Width < best.Unturned.Width))
+                best = raster;
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// How many turns, evenly spread over the share of a circle that leaves a symmetric picture as it is, are kept of
+    /// it at a size: as many as <see cref="TurnSteps"/> would give, unless they would take too much memory.
+    /// </summary>
+    public int SpinSteps(SKSizeI size) =>
+        (int)Math.Clamp(MostSpunBytes / (4L * size.Width * size.Height), 2, Math.Max(2, TurnSteps / sprite.Symmetry));
+
+    /// <summary>
+    /// A raster of a symmetric picture turned by a number of its <see cref="SpinSteps"/>, or nothing while a worker
+    /// draws it: a spinning picture would otherwise be filtered every frame. The upright raster stands in for the first
+    /// step until then. A picture that grows or shrinks as it spins gets none.
+    /// </summary>
+    public Raster? GetSpun(SKSizeI size, int step, long frame, float density)
+    {
+        if (Volatile.Read(ref ahead) is not null)
+            TakeUpAhead(density);
+        var key = new SpinKey(size, step);
+        if (spun.TryGetValue(key, out var raster)
+            || (step == 0 && (raster = rasters.Find(upright => upright.Size == size)) is not null))
+        {
+            raster.LastUsed = frame;
+            return raster;
+        }
+
+        if (!spinSizes.HasSettled(Upright(size), frame))
+            return null;
+        lock (spinLock)
+            spinWanted = key;
+        if (!isBroken && Interlocked.Exchange(ref isSpinning, 1) == 0)
+            Task.Run(() => DrawSpins(frame));
+        return null;
+    }
+
+    // Draws the turns of the size last asked for, from the one asked for onward, and starts again when another size is.
+    private void DrawSpins(long frame)
+    {
+        try
+        {
+            while (true)
+            {
+                SpinKey wanted;
+                lock (spinLock)
+                    wanted = spinWanted;
+                int steps = SpinSteps(wanted.Size);
+                var next = Enumerable.Range(0, steps)
+                    .Select(i => wanted with { Step = (wanted.Step + i) % steps })
+                    .FirstOrDefault(key => !spun.ContainsKey(key));
+                if (next.Size.Width == 0)
+                    break;
+                float turn = next.Step * (2 * MathF.PI / sprite.Symmetry / steps);
+                spun[next] = new Raster(sprite.Rasterise(next.Size.Width, next.Size.Height, turn, mirrored: false)) { LastUsed = frame };
+            }
+        }
+        catch (InvalidDataException)
+        {
+            // A malformed picture is reported where it is drawn upright.
+            isBroken = true;
+        }
+        finally
+        {
+            Volatile.Write(ref isSpinning, 0);
         }
     }
 
@@ -171,6 +285,12 @@ internal sealed class RasterCache(Sprite sprite)
 
         if (rasters.Count == 0)
             Volatile.Write(ref isDrawn, false);
+
+        foreach (var (key, raster) in spun)
+        {
+            if (frame - raster.LastUsed > FramesToForget && spun.TryRemove(key, out _))
+                raster.Dispose();
+        }
     }
 
     public void Clear()
@@ -182,6 +302,11 @@ internal sealed class RasterCache(Sprite sprite)
         foreach (var raster in turned.Values)
             raster.Dispose();
         turned.Clear();
+        foreach (var key in spun.Keys)
+        {
+            if (spun.TryRemove(key, out var raster))
+                raster.Dispose();
+        }
     }
 
     private bool MakeRoomToTurn(long frame, int capacity)
@@ -261,6 +386,8 @@ internal sealed class RasterCache(Sprite sprite)
     private static TurnKey Upright(SKSizeI size) => new(size, 0, Mirrored: false);
 
     private readonly record struct TurnKey(SKSizeI Size, int Step, bool Mirrored);
+
+    private readonly record struct SpinKey(SKSizeI Size, int Step);
 
     /// <summary>Watches the last few sizes or turns asked for, to tell one that has held for a while.</summary>
     private sealed class Settling

@@ -10,7 +10,9 @@ public readonly record struct Border(float Left, float Top, float Right, float B
 
 /// <summary>
 /// A vector picture. Its SVG's view box gives its size in design pixels, the point (0, 0) is its pivot, and an optional
-/// <c>data-border="left top right bottom"</c> on the root makes it a stretchable frame. It is parsed when first drawn.
+/// <c>data-border="left top right bottom"</c> on the root makes it a stretchable frame. An optional <c>data-symmetry="n"</c>
+/// says that it looks the same turned by an n-th of a circle about its centre, and lies within the circle that its view
+/// box holds. It is parsed when first drawn.
 /// </summary>
 public sealed class Sprite
 {
@@ -46,6 +48,8 @@ public sealed class Sprite
         Bounds = new Rect(x, -y - height, width, height);
         if (ReadNumbers(markup, "data-border") is [var left, var top, var right, var bottom])
             Border = new Border(left, top, right, bottom);
+        if (ReadNumbers(markup, "data-symmetry") is [>= 1 and var symmetry])
+            Symmetry = (int)symmetry;
         drawing = new Lazy<SKPicture>(() => Parse(markup));
         Rasters = new RasterCache(this);
     }
@@ -61,6 +65,9 @@ public sealed class Sprite
     public Vector2 Size => Bounds.Size;
 
     public Border? Border { get; }
+
+    /// <summary>The number of turns, evenly round, that leave the picture as it is; 1 for most.</summary>
+    public int Symmetry { get; } = 1;
 
     internal RasterCache Rasters { get; }
 
@@ -124,7 +131,7 @@ public sealed class Sprite
 
     /// <summary>
     /// Draws the picture at a size in pixels, mirrored across its upright axis and then turned clockwise about its
-    /// centre, in the middle of an image just large enough for it.
+    /// centre, in the middle of an image just large enough for it. A symmetric picture keeps its upright size.
     /// </summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
     internal SKImage Rasterise(int width, int height, float turn, bool mirrored)
@@ -132,7 +139,7 @@ public sealed class Sprite
         var picture = drawing.Value;
         var (sin, cos) = MathF.SinCos(turn);
         var (sinSize, cosSize) = (Math.Abs(sin), Math.Abs(cos));
-        var image = turn == 0
+        var image = turn == 0 || Symmetry > 1
             ? new SKSizeI(width, height)
             : new SKSizeI(
                 (int)MathF.Ceiling((width * cosSize) + (height * sinSize)) + 2,

@@ -118,6 +118,40 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(Blue, PixelAt(Screen.Centre - red));
     }
 
+    /// <summary>A whole share is drawn as if upright; any other turn from the turns that a worker keeps of it.</summary>
+    [Theory]
+    [InlineData(90)]
+    [InlineData(30)]
+    [InlineData(-50)]
+    public void Symmetric_pictures_turned_point_the_right_way(float degrees)
+    {
+        var pinwheel = Sprite.FromSvg("pinwheel", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-40 -40 80 80" data-symmetry="4">
+              <path d="M-5-35h10v10h-10z M25-5h10v10h-10z M-5 25h10v10h-10z M-35-5h10v10h-10z" fill="#f00"/>
+            </svg>
+            """);
+        Add(new Node("Pinwheel", new Image(pinwheel)).Sized(80, 80).Rotated(degrees), Ui);
+        var viewport = new Viewport(Screen.Width, Screen.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height));
+        Colour DrawnAt(float turn)
+        {
+            var place = Vector2.Transform(Screen.Centre + (30 * new Vector2(-MathF.Sin(turn), MathF.Cos(turn))), viewport.ScreenToDevice);
+            return Colour.Rgb((int)(uint)surface.PeekPixels().GetPixelColor((int)place.X, (int)place.Y) & 0xFFFFFF);
+        }
+
+        float blade = float.DegreesToRadians(degrees);
+        bool pointsRight = SpinWait.SpinUntil(
+            () =>
+            {
+                Host.Frame();
+                Stage.Draw(surface.Canvas, viewport);
+                return DrawnAt(blade) == Red && DrawnAt(blade + 0.3f) != Red && DrawnAt(blade - 0.3f) != Red;
+            },
+            TimeSpan.FromSeconds(10));
+
+        Assert.True(pointsRight, $"No blade at {degrees} degrees.");
+    }
+
     [Fact]
     public void Bad_pictures_are_reported_by_name()
     {

@@ -29,6 +29,9 @@ public static class Bench
     /// <summary>Long enough for a window to have come in and settled.</summary>
     private const int OpeningFrames = 45;
 
+    /// <summary>Two seconds of a window that stays open after it has come in.</summary>
+    private const int SteadyFrames = 120;
+
     public static Report Run()
     {
         using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height));
@@ -39,7 +42,8 @@ public static class Bench
         game.Start();
         game.Reach(Progress.Full);
         LookAtShop(game, surface.Canvas);
-        double firstOpening = MainButtonWindows.Max(button => FirstOpening(game, surface.Canvas, button.Window, button.Context(game.Scene)));
+        var openings = MainButtonWindows.ToDictionary(
+            button => button.Window, button => FirstOpening(game, surface.Canvas, button.Window, button.Context(game.Scene)));
         var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepPlaying(game));
 
         var saves = new Timings(Saves);
@@ -57,7 +61,7 @@ public static class Bench
 
         return new Report(
             shop.Update.Median, shop.Draw.Median, shop.Frame.Percentile(99), shop.Bare.Median, shop.BytesPerFrame, saves.Median,
-            firstOpening, game.Log.Problems.Count);
+            openings.Values.Max(opening => opening.Longest), openings[typeof(UILuckyTurntable)].Steady, game.Log.Problems.Count);
     }
 
     private static void CompareEngine(SKCanvas canvas, ReferenceScene reference)
@@ -82,14 +86,17 @@ public static class Bench
         }
     }
 
-    /// <summary>The longest frame, update and draw, while a window opens for the first time in the run and settles.</summary>
-    private static double FirstOpening(GameDriver game, SKCanvas canvas, Type window, Entity? context)
+    /// <summary>
+    /// The longest frame, update and draw, while a window opens for the first time in the run and settles, and then the
+    /// median frame while it stays open.
+    /// </summary>
+    private static (double Longest, double Steady) FirstOpening(GameDriver game, SKCanvas canvas, Type window, Entity? context)
     {
-        var frames = new Timings(OpeningFrames);
+        var (opening, steady) = (new Timings(OpeningFrames), new Timings(SteadyFrames));
         game.Scene.Windows().ShowWindowVoid(window, context).Coroutine();
-        for (int i = 0; i < OpeningFrames; i++)
+        for (int i = 0; i < OpeningFrames + SteadyFrames; i++)
         {
-            frames.Measure(() =>
+            (i < OpeningFrames ? opening : steady).Measure(() =>
             {
                 game.Frame();
                 game.Stage.Draw(canvas, Window);
@@ -98,9 +105,9 @@ public static class Bench
 
         game.Scene.Windows().HideWindow(window);
         game.Run(1);
-        double longest = frames.Percentile(100);
-        Console.WriteLine($"{window.Name} first opening: longest frame {longest} ms.");
-        return longest;
+        var (longest, median) = (opening.Percentile(100), steady.Median);
+        Console.WriteLine($"{window.Name} first opening: longest frame {longest} ms, then {median} ms a frame.");
+        return (longest, median);
     }
 
     /// <summary>Restocks the shelves and, as a player would within a second, sends away the windows that the shop opens.</summary>
@@ -150,9 +157,11 @@ public static class Bench
         return RunPass();
     }
 
+    /// <param name="FirstOpeningMs">The longest frame of any window's first opening.</param>
+    /// <param name="WheelFrameMs">The median frame while the lucky wheel stands open.</param>
     public sealed record Report(
         double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, double FirstOpeningMs,
-        int Errors) : IReport;
+        double WheelFrameMs, int Errors) : IReport;
 
     private sealed class Pass
     {

@@ -50,8 +50,9 @@ public static partial class Kit
     /// <summary>The small sign of an advertisement, on the upper left corner of its parent.</summary>
     public static Node AdMark(string name = "AdMark") => Icon(name, "icons/ad", 30).Rotated(10).OnCorner(Anchor.TopLeft, 10);
 
-    /// <summary>A slowly turning sunburst, white unless tinted.</summary>
-    public static Node Rays(string name, float diameter) => Picture(name, Skins.Rays(diameter)).Spinning();
+    /// <summary>A slowly turning sunburst, white unless given a colour.</summary>
+    public static Node Rays(string name, float diameter, Colour? colour = null) =>
+        Picture(name, Skins.Rays(diameter, colour)).Spinning();
 
     /// <summary>A twinkling star. Its place sets its rhythm, so that several do not blink as one.</summary>
     public static Node Sparkle(float x, float y, float size = 28) =>

@@ -162,22 +162,30 @@ public static partial class Skins
             .ToSprite("fill", width, height, new Border(end, 0, end, 0));
     }
 
-    /// <summary>A white sunburst that fades outward.</summary>
-    public static Sprite Rays(float diameter)
+    /// <summary>A sunburst that fades outward, white unless given a colour. It spins smoothly at little cost.</summary>
+    public static Sprite Rays(float diameter, Colour? colour = null)
     {
         const int Count = 12;
         float radius = diameter / 2;
+        var light = colour ?? Colour.White;
         var wedges = Enumerable.Range(0, Count).Select(i => $"M0,0 L{Rim(i)} A{radius},{radius} 0 0 1 {Rim(i + 0.5f)}Z");
         var sketch = new SvgSketch();
-        string fade =
-            sketch.Radial(0.5f, 0.5f, 0.5f, (0, Colour.White), (0.55f, Colour.White.WithAlpha(0.7f)), (1, Colour.Clear));
-        return sketch.Path(string.Concat(wedges), fade, Opacity(0.75f)).ToSprite("rays", diameter, diameter);
+        string fade = sketch.Radial(0.5f, 0.5f, 0.5f, (0, light), (0.55f, light.WithAlpha(0.7f)), (1, light.WithAlpha(0)));
+        return sketch.Path(string.Concat(wedges), fade, Opacity(0.75f)).ToSprite("rays", diameter, diameter, symmetry: Count);
 
         string Rim(float wedge)
         {
             var (sin, cos) = MathF.SinCos(wedge * MathF.Tau / Count);
             return $"{sin * radius:0.#},{-cos * radius:0.#}";
         }
+    }
+
+    /// <summary>A soft round light of one colour, fading outward.</summary>
+    public static Sprite Glow(Colour colour, float diameter)
+    {
+        var sketch = new SvgSketch();
+        string fade = sketch.Radial(0.5f, 0.5f, 0.5f, (0, colour), (0.45f, colour.WithAlpha(0.55f)), (1, colour.WithAlpha(0)));
+        return sketch.Circle(0, 0, diameter / 2, fade).ToSprite("glow", diameter, diameter);
     }
 
     private static Sprite Plaque(Colour top, Colour bottom, float width, float height)

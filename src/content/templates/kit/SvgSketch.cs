@@ -61,9 +61,12 @@ public sealed class SvgSketch
     }
 
     /// <summary>The sprite of the given size, centred on the pivot.</summary>
-    public Sprite ToSprite(string name, float width, float height, Border? border = null)
+    /// <param name="symmetry">How many turns, evenly round, leave the picture as it is; see <see cref="Sprite"/>.</param>
+    public Sprite ToSprite(string name, float width, float height, Border? border = null, int symmetry = 1)
     {
         string frame = border is var (left, top, right, bottom) ? $"data-border='{left} {top} {right} {bottom}'" : "";
+        if (symmetry > 1)
+            frame += $" data-symmetry='{symmetry}'";
         return Sprite.FromSvg(
             name,
             $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='{-width / 2} {-height / 2} {width} {height}' {frame} " +

@@ -12,23 +12,29 @@ public sealed class LuckyWheelTests : BonusTest
 
     private UILuckyTurntable Window => Scene.FindWindow<UILuckyTurntable>()!;
 
-    [Fact]
-    public void EverySpinPaysThePrizeUnderThePointer()
+    /// <summary>The shipped wheel's count of slots, and one more, which its window grows to.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void EverySpinPaysThePrizeUnderThePointer(int slots)
     {
-        StartMidGame("TbTurntableConfig: { DailyFreeTimes: 99, DailyMaxTimes: 99 }", """
-            TbTurntableReward:
-              - Id: 1
-                Rewards:
-                  - { Weight: 1, Reward: { Type: Money,   Count: 9 } }
-                  - { Weight: 1, Reward: { Type: Diamond, Count: 2 } }
-                  - { Weight: 1, Reward: { Type: Money,   Count: 3 } }
-                  - { Weight: 1, Reward: { Type: Diamond, Count: 5 } }
-                  - { Weight: 1, Reward: { Type: Money,   Count: 40 } }
-                  - { Weight: 1, Reward: { Type: Diamond, Count: 15 } }
-            """);
+        string[] rewards =
+        [
+            "{ Weight: 1, Reward: { Type: Money,   Count: 9 } }",
+            "{ Weight: 1, Reward: { Type: Diamond, Count: 2 } }",
+            "{ Weight: 1, Reward: { Type: Money,   Count: 3 } }",
+            "{ Weight: 1, Reward: { Type: Diamond, Count: 5 } }",
+            "{ Weight: 1, Reward: { Type: Money,   Count: 40 } }",
+            "{ Weight: 1, Reward: { Type: Diamond, Count: 15 } }",
+            "{ Weight: 1, Reward: { Type: Money,   Count: 25 } }",
+        ];
+        StartMidGame(
+            "TbTurntableConfig: { DailyFreeTimes: 99, DailyMaxTimes: 99 }",
+            $"TbTurntableReward: [{{ Id: 1, Rewards: [{string.Join(", ", rewards[..slots])}] }}]");
         Open();
+        Assert.Equal(slots, Driver.Find("EG_TurntableItemList").Children.Count);
         List<Node> won = [];
-        while (won.Distinct().Count() < 6)
+        while (won.Distinct().Count() < slots)
         {
             var (money, gems) = (Wallet.Money, Wallet.Gem);
             Driver.Tap(Spin);

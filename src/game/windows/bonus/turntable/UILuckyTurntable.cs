@@ -16,8 +16,8 @@ public sealed class UILuckyTurntable : WindowEntity<UILuckyTurntableViewComponen
     /// <summary>Stays 0: the wheel's angle is that of its node.</summary>
     public int curAngle;
 
-    /// <summary>The degrees of one slot.</summary>
-    public int rewardAngle;
+    /// <summary>The degrees of one slot. Not whole for a count that does not divide the circle, or a prize would stop off centre.</summary>
+    public float rewardAngle;
 
     /// <summary>A spin is under way or being asked for.</summary>
     public bool isRunning;
@@ -75,7 +75,7 @@ public static class UILuckyTurntableSystem
         UITurntableHelper.PlayOpenAnim(
             view.E_BlackBGImage, view.EG_TurntableWindowRectTransform, self.turntableStyleConfig.openingTime);
         view.EG_TurntableRectTransform.Rotation = 0;
-        self.rewardAngle = self.items.Count > 0 ? FullTurn / self.items.Count : 0;
+        self.rewardAngle = self.items.Count > 0 ? (float)FullTurn / self.items.Count : 0;
         self.isLocking = false;
     }
 
@@ -134,7 +134,7 @@ public static class UILuckyTurntableSystem
         self.RefreshTurnBtnDailyTimesText(turntable.dailyTimes);
         self.FindWindow<UIMain>()?.RefreshTurntableBtn();
 
-        int angle = style.extraTurnCount * FullTurn + index * self.rewardAngle;
+        float angle = style.extraTurnCount * FullTurn + index * self.rewardAngle;
         self.View.EG_TurntableItemListRectTransform.RotateTo(-angle, duration).Eased(Ease.OutCirc);
         await Clocks.Wall.WaitAsync((long)(duration * 1000));
         if (self.IsDisposed)
