@@ -151,7 +151,7 @@ public sealed class Painter : IDisposable
     }
 
     // Images count y downward, so the unit square's origin goes to the upper left corner.
-    private static Matrix3x2 UnitSquareTo(Rect area) => new(area.Width, 0, 0, -area.Height, area.X, area.Y + area.Height);
+    internal static Matrix3x2 UnitSquareTo(Rect area) => new(area.Width, 0, 0, -area.Height, area.X, area.Y + area.Height);
 
     private static Vector2 SideLengths(in Matrix3x2 matrix) => new(matrix.X.Length(), matrix.Y.Length());
 
@@ -164,8 +164,7 @@ public sealed class Painter : IDisposable
         var pixels = SideLengths(placed);
         var toDevice = sprite.Symmetry > 1 ? WithoutWholeShares(placed, sprite.Symmetry) : placed;
 
-        // A tilt that moves no corner by half a pixel is not worth the filtering, which costs several times a plain copy.
-        bool upright = toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
+        bool upright = IsUpright(toDevice);
         // A still picture is drawn exactly, not from the nearest kept turns.
         if (!upright && !still && sprite.Symmetry > 1 && TryDrawSpun(sprite, toDevice, pixels, tint))
             return;
@@ -198,11 +197,7 @@ public sealed class Painter : IDisposable
             || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y)
             return false;
 
-        // The turn of the picture's downward side, which a mirror leaves alone.
-        float turn = MathF.Atan2(-toDevice.M21, toDevice.M22);
-        int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
-        step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
-        bool mirrored = (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0;
+        var (step, mirrored) = NearestTurn(toDevice);
         if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, atOwnSize ? density : 0, still) is not { } raster)
             return false;
 
@@ -222,6 +217,22 @@ public sealed class Painter : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether a picture placed by a matrix from the unit square to device pixels is drawn upright: a tilt that moves no
+    /// corner by half a pixel is not worth the filtering, which costs several times a plain copy.
+    /// </summary>
+    internal static bool IsUpright(in Matrix3x2 toDevice) => toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
+
+    /// <summary>The nearest of the steps of <see cref="RasterCache.TurnSteps"/> to which a placed picture is turned, and whether it is mirrored.</summary>
+    internal static (int Step, bool Mirrored) NearestTurn(in Matrix3x2 toDevice)
+    {
+        // The turn of the picture's downward side, which a mirror leaves alone.
+        float turn = MathF.Atan2(-toDevice.M21, toDevice.M22);
+        int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
+        step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
+        return (step, (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0);
     }
 
     /// <summary>A symmetric picture turned by whole shares of a circle looks as it does upright, and is cheaper drawn so.</summary>

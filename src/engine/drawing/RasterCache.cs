@@ -66,7 +66,8 @@ internal sealed class RasterCache(Sprite sprite)
     private static int turnsDrawn;
 
     private readonly List<Raster> rasters = [];
-    private readonly Dictionary<TurnKey, Raster> turned = [];
+    // Drawn by the drawing thread, or ahead by a worker; any thread may ask what is held.
+    private readonly ConcurrentDictionary<TurnKey, Raster> turned = [];
     private readonly Settling sizes = new();
     private readonly Settling turns = new();
 
@@ -81,7 +82,7 @@ internal sealed class RasterCache(Sprite sprite)
     private SpinKey spinWanted;
     private int isSpinning;
 
-    // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
+    // Handed over by the workers that draw pictures ahead, the last first; taken up by the drawing thread.
     private Ahead? ahead;
     private bool isDrawn;
 
@@ -91,7 +92,7 @@ internal sealed class RasterCache(Sprite sprite)
     public Raster? Get(Vector2 pixels, float density, long frame, bool exact)
     {
         if (Volatile.Read(ref ahead) is not null)
-            TakeUpAhead(density);
+            TakeUpAhead(density, frame);
         var size = RoundUp(pixels);
         Raster? best = null;
         foreach (var raster in rasters)
@@ -123,6 +124,8 @@ internal sealed class RasterCache(Sprite sprite)
     /// grows or shrinks; 0 for one that is not shown at its own size at rest, whose raster would be drawn for nothing.</param>
     public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, float density, bool exact)
     {
+        if (density > 0 && Volatile.Read(ref ahead) is not null)
+            TakeUpAhead(density, frame);
         var key = new TurnKey(RoundUp(pixels), step, mirrored);
         if (turned.TryGetValue(key, out var raster))
         {
@@ -201,7 +204,7 @@ internal sealed class RasterCache(Sprite sprite)
     public Raster? GetSpun(SKSizeI size, int step, long frame, float density)
     {
         if (Volatile.Read(ref ahead) is not null)
-            TakeUpAhead(density);
+            TakeUpAhead(density, frame);
         var key = new SpinKey(size, step);
         if (spun.TryGetValue(key, out var raster)
             || (step == 0 && (raster = rasters.Find(upright => upright.Size == size)) is not null))
@@ -253,12 +256,37 @@ internal sealed class RasterCache(Sprite sprite)
     /// <summary>Whether the drawing thread has made a raster already. Any thread may ask; the answer may be late.</summary>
     public bool IsDrawn => Volatile.Read(ref isDrawn);
 
-    /// <summary>Draws the sprite at a size for the drawing thread to take up. Any thread may call it, one at a time.</summary>
+    /// <summary>Whether a raster of the sprite at a size, turned by a number of steps, is held. Any thread may ask.</summary>
+    public bool IsTurnDrawn(SKSizeI size, int step, bool mirrored) => turned.ContainsKey(new TurnKey(size, step, mirrored));
+
+    /// <summary>Draws the sprite upright at a size for the drawing thread to take up. Any thread may call it.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
-    public void Offer(SKSizeI size, float density)
+    public void Offer(SKSizeI size, float density) =>
+        HandOver(new Ahead(new Raster(sprite.Rasterise(size.Width, size.Height)), density, Turn: null));
+
+    /// <summary>
+    /// Draws the sprite at a size turned by a number of steps, for the drawing thread to take up as the raster of a turn
+    /// that holds: a picture that grows in that turn, as a window opens, is then copied scaled from its first frame on
+    /// rather than filtered. Any thread may call it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The markup is malformed.</exception>
+    public void OfferTurned(SKSizeI size, int step, bool mirrored, float density)
     {
-        var raster = new Raster(sprite.Rasterise(size.Width, size.Height));
-        Interlocked.Exchange(ref ahead, new Ahead(raster, density))?.Raster.Dispose();
+        var image = sprite.Rasterise(size.Width, size.Height, step * (2 * MathF.PI / TurnSteps), mirrored);
+        HandOver(new Ahead(new Raster(image) { Unturned = size }, density, new TurnKey(size, step, mirrored)));
+    }
+
+    private void HandOver(Ahead offered)
+    {
+        var last = Volatile.Read(ref ahead);
+        while (true)
+        {
+            offered.Next = last;
+            var seen = Interlocked.CompareExchange(ref ahead, offered, last);
+            if (seen == last)
+                return;
+            last = seen;
+        }
     }
 
     /// <summary>Lets go of the large rasters that have not been drawn for a long while, such as those of a closed window.</summary>
@@ -276,11 +304,9 @@ internal sealed class RasterCache(Sprite sprite)
 
         foreach (var (key, raster) in turned)
         {
-            if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea)
-            {
-                turned.Remove(key);
+            if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea
+                && turned.TryRemove(key, out _))
                 raster.Dispose();
-            }
         }
 
         if (rasters.Count == 0)
@@ -299,9 +325,12 @@ internal sealed class RasterCache(Sprite sprite)
             raster.Dispose();
         rasters.Clear();
         Volatile.Write(ref isDrawn, false);
-        foreach (var raster in turned.Values)
-            raster.Dispose();
-        turned.Clear();
+        foreach (var key in turned.Keys)
+        {
+            if (turned.TryRemove(key, out var raster))
+                raster.Dispose();
+        }
+
         foreach (var key in spun.Keys)
         {
             if (spun.TryRemove(key, out var raster))
@@ -315,11 +344,8 @@ internal sealed class RasterCache(Sprite sprite)
             return true;
         foreach (var (key, raster) in turned)
         {
-            if (frame - raster.LastUsed > FramesToExpire)
-            {
-                turned.Remove(key);
+            if (frame - raster.LastUsed > FramesToExpire && turned.TryRemove(key, out _))
                 raster.Dispose();
-            }
         }
 
         return turned.Count < capacity;
@@ -330,18 +356,28 @@ internal sealed class RasterCache(Sprite sprite)
         Math.Clamp((int)MathF.Ceiling(pixels.X - 0.01f), 1, LargestSide),
         Math.Clamp((int)MathF.Ceiling(pixels.Y - 0.01f), 1, LargestSide));
 
-    private void TakeUpAhead(float density)
+    private void TakeUpAhead(float density, long frame)
     {
-        if (Interlocked.Exchange(ref ahead, null) is not (var raster, var drawnFor))
-            return;
-        bool wanted = drawnFor == density && rasters.Count < Capacity && !rasters.Exists(held => held.Size == raster.Size);
-        if (wanted)
+        for (var offered = Interlocked.Exchange(ref ahead, null); offered is not null; offered = offered.Next)
         {
-            rasters.Add(raster);
-            Volatile.Write(ref isDrawn, true);
+            var raster = offered.Raster;
+            raster.LastUsed = frame;
+            if (offered.Density != density)
+                raster.Dispose();
+            else if (offered.Turn is { } turn)
+            {
+                bool wanted = !isBroken && !turned.ContainsKey(turn) && MakeRoomToTurn(frame, LargeTurnedCapacity);
+                if (!wanted || !turned.TryAdd(turn, raster))
+                    raster.Dispose();
+            }
+            else if (rasters.Count < Capacity && !rasters.Exists(held => held.Size == raster.Size))
+            {
+                rasters.Add(raster);
+                Volatile.Write(ref isDrawn, true);
+            }
+            else
+                raster.Dispose();
         }
-        else
-            raster.Dispose();
     }
 
     private Raster Stalest()
@@ -381,7 +417,11 @@ internal sealed class RasterCache(Sprite sprite)
         }
     }
 
-    private sealed record Ahead(Raster Raster, float Density);
+    /// <summary>A raster drawn ahead, upright or in a turn, and the one handed over before it.</summary>
+    private sealed record Ahead(Raster Raster, float Density, TurnKey? Turn)
+    {
+        public Ahead? Next { get; set; }
+    }
 
     private static TurnKey Upright(SKSizeI size) => new(size, 0, Mirrored: false);
 
