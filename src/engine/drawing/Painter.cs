@@ -17,6 +17,7 @@ public sealed class Painter : IDisposable
     private readonly SKPaint imagePaint = new();
     private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly Dictionary<SKColor, SKColorFilter> tintFilters = [];
+    private readonly SKRegion coveredClip = new();
     private SKColor imageTint = SKColors.White;
     private SKCanvas canvas = null!;
     private Matrix3x2? canvasMatrix;
@@ -107,6 +108,7 @@ public sealed class Painter : IDisposable
     {
         imagePaint.Dispose();
         shapePaint.Dispose();
+        coveredClip.Dispose();
         ForgetTints();
     }
 
@@ -180,11 +182,44 @@ public sealed class Painter : IDisposable
             SetMatrix(Matrix3x2.CreateScale(facing, 1));
             canvas.DrawImage(raster.Image, corner.X * facing, corner.Y, PixelForPixel, Tinted(tint));
         }
+        else if (upright)
+            CopyScaled(raster, Matrix3x2.CreateScale(1f / raster.Size.Width, 1f / raster.Size.Height) * toDevice, tint);
         else
         {
             SetMatrix(Matrix3x2.CreateScale(1f / raster.Size.Width, 1f / raster.Size.Height) * toDevice);
             canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
         }
+    }
+
+    /// <summary>
+    /// Copies a raster placed upright, scaled by a matrix from its pixels to device pixels, only where it is not wholly
+    /// clear. Filtering reaches a pixel past what the raster covers, and an upright picture may lean by up to a pixel, so
+    /// the clip reaches two further.
+    /// </summary>
+    private void CopyScaled(Raster raster, in Matrix3x2 toDevice, Colour tint)
+    {
+        SetMatrix(toDevice);
+        if (raster.Covered is not { } covered)
+        {
+            canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+            return;
+        }
+
+        const float Reach = 2;
+        coveredClip.SetEmpty();
+        foreach (var run in covered)
+        {
+            var (a, b) = (Vector2.Transform(new Vector2(run.Left, run.Top), toDevice), Vector2.Transform(new Vector2(run.Right, run.Bottom), toDevice));
+            var (least, most) = (Vector2.Min(a, b) - new Vector2(Reach), Vector2.Max(a, b) + new Vector2(Reach));
+            coveredClip.Op(
+                new SKRectI((int)MathF.Floor(least.X), (int)MathF.Floor(least.Y), (int)MathF.Ceiling(most.X), (int)MathF.Ceiling(most.Y)),
+                SKRegionOperation.Union);
+        }
+
+        canvas.Save();
+        canvas.ClipRegion(coveredClip);
+        canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+        canvas.Restore();
     }
 
     /// <summary>
@@ -212,8 +247,7 @@ public sealed class Painter : IDisposable
         else
         {
             float scale = pixels.X / raster.Unturned.Width;
-            SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(centre - (size * scale / 2)));
-            canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+            CopyScaled(raster, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(centre - (size * scale / 2)), tint);
         }
 
         return true;

@@ -8,6 +8,8 @@ internal sealed class Raster(SKImage image) : IDisposable
 {
     private SKShader? shader;
     private SKShader? tiles;
+    private SKRectI[]? covered;
+    private bool isCoverageKnown;
 
     public SKImage Image => image;
 
@@ -20,8 +22,71 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, Painter.Smooth);
 
+    /// <summary>
+    /// Rectangles of the raster that hold all of its pixels that are not wholly clear, or nothing when they would be most
+    /// of it: a sparse picture, such as a ring of pegs, then costs a fraction of its box to copy scaled. Worked out once,
+    /// when first asked for.
+    /// </summary>
+    public SKRectI[]? Covered
+    {
+        get
+        {
+            if (!isCoverageKnown)
+                (covered, isCoverageKnown) = (FindCovered(image), true);
+            return covered;
+        }
+    }
+
     /// <summary>Copies of the raster side by side and one above another.</summary>
     public SKShader Tiles => tiles ??= image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
+
+    // Runs of tiles along each row of tiles that hold a pixel that is not wholly clear.
+    private static SKRectI[]? FindCovered(SKImage image)
+    {
+        const int Tile = 32;
+        const long LeastArea = 256 * 256;
+        using var pixels = image.PeekPixels();
+        if ((long)image.Width * image.Height < LeastArea || image.AlphaType == SKAlphaType.Opaque || pixels is null
+            || pixels.BytesPerPixel != sizeof(uint))
+            return null;
+
+        var span = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / sizeof(uint);
+        List<SKRectI> runs = [];
+        long area = 0;
+        for (int top = 0; top < image.Height; top += Tile)
+        {
+            int bottom = Math.Min(top + Tile, image.Height);
+            int runStart = -1;
+            for (int left = 0; left < image.Width + Tile; left += Tile)
+            {
+                bool isCovered = left < image.Width && HoldsColour(span, stride, left, Math.Min(left + Tile, image.Width), top, bottom);
+                if (isCovered && runStart < 0)
+                    runStart = left;
+                else if (!isCovered && runStart >= 0)
+                {
+                    var run = new SKRectI(runStart, top, Math.Min(left, image.Width), bottom);
+                    runs.Add(run);
+                    area += (long)run.Width * run.Height;
+                    runStart = -1;
+                }
+            }
+        }
+
+        return area * 2 < (long)image.Width * image.Height ? [.. runs] : null;
+
+        // A wholly clear premultiplied pixel is zero.
+        static bool HoldsColour(ReadOnlySpan<uint> span, int stride, int left, int right, int top, int bottom)
+        {
+            for (int y = top; y < bottom; y++)
+            {
+                if (span.Slice((y * stride) + left, right - left).IndexOfAnyExcept(0u) >= 0)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     public void Dispose()
     {
