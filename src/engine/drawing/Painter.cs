@@ -17,6 +17,7 @@ public sealed class Painter : IDisposable
     private readonly SKPaint imagePaint = new();
     private readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly Dictionary<SKColor, SKColorFilter> tintFilters = [];
+    private readonly SKRegion coveredClip = new();
     private SKColor imageTint = SKColors.White;
     private SKCanvas canvas = null!;
     private Matrix3x2? canvasMatrix;
@@ -107,6 +108,7 @@ public sealed class Painter : IDisposable
     {
         imagePaint.Dispose();
         shapePaint.Dispose();
+        coveredClip.Dispose();
         ForgetTints();
     }
 
@@ -151,7 +153,7 @@ public sealed class Painter : IDisposable
     }
 
     // Images count y downward, so the unit square's origin goes to the upper left corner.
-    private static Matrix3x2 UnitSquareTo(Rect area) => new(area.Width, 0, 0, -area.Height, area.X, area.Y + area.Height);
+    internal static Matrix3x2 UnitSquareTo(Rect area) => new(area.Width, 0, 0, -area.Height, area.X, area.Y + area.Height);
 
     private static Vector2 SideLengths(in Matrix3x2 matrix) => new(matrix.X.Length(), matrix.Y.Length());
 
@@ -164,8 +166,7 @@ public sealed class Painter : IDisposable
         var pixels = SideLengths(placed);
         var toDevice = sprite.Symmetry > 1 ? WithoutWholeShares(placed, sprite.Symmetry) : placed;
 
-        // A tilt that moves no corner by half a pixel is not worth the filtering, which costs several times a plain copy.
-        bool upright = toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
+        bool upright = IsUpright(toDevice);
         // A still picture is drawn exactly, not from the nearest kept turns.
         if (!upright && !still && sprite.Symmetry > 1 && TryDrawSpun(sprite, toDevice, pixels, tint))
             return;
@@ -181,11 +182,44 @@ public sealed class Painter : IDisposable
             SetMatrix(Matrix3x2.CreateScale(facing, 1));
             canvas.DrawImage(raster.Image, corner.X * facing, corner.Y, PixelForPixel, Tinted(tint));
         }
+        else if (upright)
+            CopyScaled(raster, Matrix3x2.CreateScale(1f / raster.Size.Width, 1f / raster.Size.Height) * toDevice, tint);
         else
         {
             SetMatrix(Matrix3x2.CreateScale(1f / raster.Size.Width, 1f / raster.Size.Height) * toDevice);
             canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
         }
+    }
+
+    /// <summary>
+    /// Copies a raster placed upright, scaled by a matrix from its pixels to device pixels, only where it is not wholly
+    /// clear. Filtering reaches a pixel past what the raster covers, and an upright picture may lean by up to a pixel, so
+    /// the clip reaches two further.
+    /// </summary>
+    private void CopyScaled(Raster raster, in Matrix3x2 toDevice, Colour tint)
+    {
+        SetMatrix(toDevice);
+        if (raster.Covered is not { } covered)
+        {
+            canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+            return;
+        }
+
+        const float Reach = 2;
+        coveredClip.SetEmpty();
+        foreach (var run in covered)
+        {
+            var (a, b) = (Vector2.Transform(new Vector2(run.Left, run.Top), toDevice), Vector2.Transform(new Vector2(run.Right, run.Bottom), toDevice));
+            var (least, most) = (Vector2.Min(a, b) - new Vector2(Reach), Vector2.Max(a, b) + new Vector2(Reach));
+            coveredClip.Op(
+                new SKRectI((int)MathF.Floor(least.X), (int)MathF.Floor(least.Y), (int)MathF.Ceiling(most.X), (int)MathF.Ceiling(most.Y)),
+                SKRegionOperation.Union);
+        }
+
+        canvas.Save();
+        canvas.ClipRegion(coveredClip);
+        canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+        canvas.Restore();
     }
 
     /// <summary>
@@ -198,11 +232,7 @@ public sealed class Painter : IDisposable
             || Math.Abs(Vector2.Dot(toDevice.X, toDevice.Y)) > 0.01f * pixels.X * pixels.Y)
             return false;
 
-        // The turn of the picture's downward side, which a mirror leaves alone.
-        float turn = MathF.Atan2(-toDevice.M21, toDevice.M22);
-        int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
-        step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
-        bool mirrored = (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0;
+        var (step, mirrored) = NearestTurn(toDevice);
         if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, atOwnSize ? density : 0, still) is not { } raster)
             return false;
 
@@ -217,11 +247,26 @@ public sealed class Painter : IDisposable
         else
         {
             float scale = pixels.X / raster.Unturned.Width;
-            SetMatrix(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(centre - (size * scale / 2)));
-            canvas.DrawImage(raster.Image, 0, 0, Smooth, Tinted(tint));
+            CopyScaled(raster, Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(centre - (size * scale / 2)), tint);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Whether a picture placed by a matrix from the unit square to device pixels is drawn upright: a tilt that moves no
+    /// corner by half a pixel is not worth the filtering, which costs several times a plain copy.
+    /// </summary>
+    internal static bool IsUpright(in Matrix3x2 toDevice) => toDevice is { M12: > -1 and < 1, M21: > -1 and < 1, M22: > 0 };
+
+    /// <summary>The nearest of the steps of <see cref="RasterCache.TurnSteps"/> to which a placed picture is turned, and whether it is mirrored.</summary>
+    internal static (int Step, bool Mirrored) NearestTurn(in Matrix3x2 toDevice)
+    {
+        // The turn of the picture's downward side, which a mirror leaves alone.
+        float turn = MathF.Atan2(-toDevice.M21, toDevice.M22);
+        int step = (int)MathF.Round(turn * RasterCache.TurnSteps / (2 * MathF.PI));
+        step = ((step % RasterCache.TurnSteps) + RasterCache.TurnSteps) % RasterCache.TurnSteps;
+        return (step, (toDevice.M11 * MathF.Cos(turn)) + (toDevice.M12 * MathF.Sin(turn)) < 0);
     }
 
     /// <summary>A symmetric picture turned by whole shares of a circle looks as it does upright, and is cheaper drawn so.</summary>

@@ -8,6 +8,8 @@ internal sealed class Raster(SKImage image) : IDisposable
 {
     private SKShader? shader;
     private SKShader? tiles;
+    private SKRectI[]? covered;
+    private bool isCoverageKnown;
 
     public SKImage Image => image;
 
@@ -20,8 +22,71 @@ internal sealed class Raster(SKImage image) : IDisposable
 
     public SKShader Shader => shader ??= image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, Painter.Smooth);
 
+    /// <summary>
+    /// Rectangles of the raster that hold all of its pixels that are not wholly clear, or nothing when they would be most
+    /// of it: a sparse picture, such as a ring of pegs, then costs a fraction of its box to copy scaled. Worked out once,
+    /// when first asked for.
+    /// </summary>
+    public SKRectI[]? Covered
+    {
+        get
+        {
+            if (!isCoverageKnown)
+                (covered, isCoverageKnown) = (FindCovered(image), true);
+            return covered;
+        }
+    }
+
     /// <summary>Copies of the raster side by side and one above another.</summary>
     public SKShader Tiles => tiles ??= image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Painter.Smooth);
+
+    // Runs of tiles along each row of tiles that hold a pixel that is not wholly clear.
+    private static SKRectI[]? FindCovered(SKImage image)
+    {
+        const int Tile = 32;
+        const long LeastArea = 256 * 256;
+        using var pixels = image.PeekPixels();
+        if ((long)image.Width * image.Height < LeastArea || image.AlphaType == SKAlphaType.Opaque || pixels is null
+            || pixels.BytesPerPixel != sizeof(uint))
+            return null;
+
+        var span = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / sizeof(uint);
+        List<SKRectI> runs = [];
+        long area = 0;
+        for (int top = 0; top < image.Height; top += Tile)
+        {
+            int bottom = Math.Min(top + Tile, image.Height);
+            int runStart = -1;
+            for (int left = 0; left < image.Width + Tile; left += Tile)
+            {
+                bool isCovered = left < image.Width && HoldsColour(span, stride, left, Math.Min(left + Tile, image.Width), top, bottom);
+                if (isCovered && runStart < 0)
+                    runStart = left;
+                else if (!isCovered && runStart >= 0)
+                {
+                    var run = new SKRectI(runStart, top, Math.Min(left, image.Width), bottom);
+                    runs.Add(run);
+                    area += (long)run.Width * run.Height;
+                    runStart = -1;
+                }
+            }
+        }
+
+        return area * 2 < (long)image.Width * image.Height ? [.. runs] : null;
+
+        // A wholly clear premultiplied pixel is zero.
+        static bool HoldsColour(ReadOnlySpan<uint> span, int stride, int left, int right, int top, int bottom)
+        {
+            for (int y = top; y < bottom; y++)
+            {
+                if (span.Slice((y * stride) + left, right - left).IndexOfAnyExcept(0u) >= 0)
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     public void Dispose()
     {
@@ -66,7 +131,8 @@ internal sealed class RasterCache(Sprite sprite)
     private static int turnsDrawn;
 
     private readonly List<Raster> rasters = [];
-    private readonly Dictionary<TurnKey, Raster> turned = [];
+    // Drawn by the drawing thread, or ahead by a worker; any thread may ask what is held.
+    private readonly ConcurrentDictionary<TurnKey, Raster> turned = [];
     private readonly Settling sizes = new();
     private readonly Settling turns = new();
 
@@ -81,7 +147,7 @@ internal sealed class RasterCache(Sprite sprite)
     private SpinKey spinWanted;
     private int isSpinning;
 
-    // Handed over by the worker that draws pictures ahead; taken up by the drawing thread.
+    // Handed over by the workers that draw pictures ahead, the last first; taken up by the drawing thread.
     private Ahead? ahead;
     private bool isDrawn;
 
@@ -91,7 +157,7 @@ internal sealed class RasterCache(Sprite sprite)
     public Raster? Get(Vector2 pixels, float density, long frame, bool exact)
     {
         if (Volatile.Read(ref ahead) is not null)
-            TakeUpAhead(density);
+            TakeUpAhead(density, frame);
         var size = RoundUp(pixels);
         Raster? best = null;
         foreach (var raster in rasters)
@@ -123,6 +189,8 @@ internal sealed class RasterCache(Sprite sprite)
     /// grows or shrinks; 0 for one that is not shown at its own size at rest, whose raster would be drawn for nothing.</param>
     public Raster? GetTurned(Vector2 pixels, int step, bool mirrored, long frame, float density, bool exact)
     {
+        if (density > 0 && Volatile.Read(ref ahead) is not null)
+            TakeUpAhead(density, frame);
         var key = new TurnKey(RoundUp(pixels), step, mirrored);
         if (turned.TryGetValue(key, out var raster))
         {
@@ -201,7 +269,7 @@ internal sealed class RasterCache(Sprite sprite)
     public Raster? GetSpun(SKSizeI size, int step, long frame, float density)
     {
         if (Volatile.Read(ref ahead) is not null)
-            TakeUpAhead(density);
+            TakeUpAhead(density, frame);
         var key = new SpinKey(size, step);
         if (spun.TryGetValue(key, out var raster)
             || (step == 0 && (raster = rasters.Find(upright => upright.Size == size)) is not null))
@@ -253,12 +321,37 @@ internal sealed class RasterCache(Sprite sprite)
     /// <summary>Whether the drawing thread has made a raster already. Any thread may ask; the answer may be late.</summary>
     public bool IsDrawn => Volatile.Read(ref isDrawn);
 
-    /// <summary>Draws the sprite at a size for the drawing thread to take up. Any thread may call it, one at a time.</summary>
+    /// <summary>Whether a raster of the sprite at a size, turned by a number of steps, is held. Any thread may ask.</summary>
+    public bool IsTurnDrawn(SKSizeI size, int step, bool mirrored) => turned.ContainsKey(new TurnKey(size, step, mirrored));
+
+    /// <summary>Draws the sprite upright at a size for the drawing thread to take up. Any thread may call it.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
-    public void Offer(SKSizeI size, float density)
+    public void Offer(SKSizeI size, float density) =>
+        HandOver(new Ahead(new Raster(sprite.Rasterise(size.Width, size.Height)), density, Turn: null));
+
+    /// <summary>
+    /// Draws the sprite at a size turned by a number of steps, for the drawing thread to take up as the raster of a turn
+    /// that holds: a picture that grows in that turn, as a window opens, is then copied scaled from its first frame on
+    /// rather than filtered. Any thread may call it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The markup is malformed.</exception>
+    public void OfferTurned(SKSizeI size, int step, bool mirrored, float density)
     {
-        var raster = new Raster(sprite.Rasterise(size.Width, size.Height));
-        Interlocked.Exchange(ref ahead, new Ahead(raster, density))?.Raster.Dispose();
+        var image = sprite.Rasterise(size.Width, size.Height, step * (2 * MathF.PI / TurnSteps), mirrored);
+        HandOver(new Ahead(new Raster(image) { Unturned = size }, density, new TurnKey(size, step, mirrored)));
+    }
+
+    private void HandOver(Ahead offered)
+    {
+        var last = Volatile.Read(ref ahead);
+        while (true)
+        {
+            offered.Next = last;
+            var seen = Interlocked.CompareExchange(ref ahead, offered, last);
+            if (seen == last)
+                return;
+            last = seen;
+        }
     }
 
     /// <summary>Lets go of the large rasters that have not been drawn for a long while, such as those of a closed window.</summary>
@@ -276,11 +369,9 @@ internal sealed class RasterCache(Sprite sprite)
 
         foreach (var (key, raster) in turned)
         {
-            if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea)
-            {
-                turned.Remove(key);
+            if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea
+                && turned.TryRemove(key, out _))
                 raster.Dispose();
-            }
         }
 
         if (rasters.Count == 0)
@@ -299,9 +390,12 @@ internal sealed class RasterCache(Sprite sprite)
             raster.Dispose();
         rasters.Clear();
         Volatile.Write(ref isDrawn, false);
-        foreach (var raster in turned.Values)
-            raster.Dispose();
-        turned.Clear();
+        foreach (var key in turned.Keys)
+        {
+            if (turned.TryRemove(key, out var raster))
+                raster.Dispose();
+        }
+
         foreach (var key in spun.Keys)
         {
             if (spun.TryRemove(key, out var raster))
@@ -315,11 +409,8 @@ internal sealed class RasterCache(Sprite sprite)
             return true;
         foreach (var (key, raster) in turned)
         {
-            if (frame - raster.LastUsed > FramesToExpire)
-            {
-                turned.Remove(key);
+            if (frame - raster.LastUsed > FramesToExpire && turned.TryRemove(key, out _))
                 raster.Dispose();
-            }
         }
 
         return turned.Count < capacity;
@@ -330,18 +421,28 @@ internal sealed class RasterCache(Sprite sprite)
         Math.Clamp((int)MathF.Ceiling(pixels.X - 0.01f), 1, LargestSide),
         Math.Clamp((int)MathF.Ceiling(pixels.Y - 0.01f), 1, LargestSide));
 
-    private void TakeUpAhead(float density)
+    private void TakeUpAhead(float density, long frame)
     {
-        if (Interlocked.Exchange(ref ahead, null) is not (var raster, var drawnFor))
-            return;
-        bool wanted = drawnFor == density && rasters.Count < Capacity && !rasters.Exists(held => held.Size == raster.Size);
-        if (wanted)
+        for (var offered = Interlocked.Exchange(ref ahead, null); offered is not null; offered = offered.Next)
         {
-            rasters.Add(raster);
-            Volatile.Write(ref isDrawn, true);
+            var raster = offered.Raster;
+            raster.LastUsed = frame;
+            if (offered.Density != density)
+                raster.Dispose();
+            else if (offered.Turn is { } turn)
+            {
+                bool wanted = !isBroken && !turned.ContainsKey(turn) && MakeRoomToTurn(frame, LargeTurnedCapacity);
+                if (!wanted || !turned.TryAdd(turn, raster))
+                    raster.Dispose();
+            }
+            else if (rasters.Count < Capacity && !rasters.Exists(held => held.Size == raster.Size))
+            {
+                rasters.Add(raster);
+                Volatile.Write(ref isDrawn, true);
+            }
+            else
+                raster.Dispose();
         }
-        else
-            raster.Dispose();
     }
 
     private Raster Stalest()
@@ -381,7 +482,11 @@ internal sealed class RasterCache(Sprite sprite)
         }
     }
 
-    private sealed record Ahead(Raster Raster, float Density);
+    /// <summary>A raster drawn ahead, upright or in a turn, and the one handed over before it.</summary>
+    private sealed record Ahead(Raster Raster, float Density, TurnKey? Turn)
+    {
+        public Ahead? Next { get; set; }
+    }
 
     private static TurnKey Upright(SKSizeI size) => new(size, 0, Mirrored: false);
 

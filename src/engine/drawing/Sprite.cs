@@ -86,26 +86,61 @@ public sealed class Sprite
     }
 
     /// <summary>
-    /// Draws at their own size, on every processor at once, the pictures that have not been drawn yet, and returns when all
-    /// are done: for many pictures about to be shown together for the first time.
+    /// Draws at their own size, on every processor at once, the pictures that graphics show and that have not been drawn
+    /// yet, and returns when all are done: for many pictures about to be shown together for the first time. A large
+    /// picture that is turned is drawn in its turn, which holds whatever the scales of it and its ancestors, so that it is
+    /// copied rather than filtered while it grows with a window from nothing.
     /// </summary>
-    public static void DrawAheadTogether(IEnumerable<Sprite> sprites)
+    public static void DrawAheadTogether(IEnumerable<Graphic> graphics)
     {
         if (PicturesAhead.Density is not (> 0 and var density))
             return;
         Parallel.ForEach(
-            sprites.Where(sprite => !sprite.Rasters.IsDrawn).Distinct(),
-            sprite =>
+            graphics.Select(graphic => ViewAhead(graphic, density)).OfType<View>().Distinct().Where(view => !view.IsDrawn(density)),
+            view =>
             {
                 try
                 {
-                    sprite.Rasters.Offer(RasterCache.RoundUp(sprite.Size * density), density);
+                    view.Draw(density);
                 }
                 catch (InvalidDataException)
                 {
                     // A malformed picture is reported where it is drawn.
                 }
             });
+    }
+
+    // How a graphic shows its picture at rest, as the painter would draw it.
+    private static View? ViewAhead(Graphic graphic, float density)
+    {
+        if (graphic is SpriteRenderer { Sprite: { } shown })
+            return new View(shown, Turn: null);
+        if (graphic is not Image { Sprite: { } sprite } image)
+            return null;
+
+        var area = image.Node.Rect;
+        var pixels = sprite.Size * density;
+        bool turnable = sprite is { Symmetry: 1, Border: null } && !image.KeepAspect
+            && Vector2.Distance(area.Size, sprite.Size) < 1 && pixels.X * pixels.Y > RasterCache.LargestTurnedArea;
+        var toDevice = Painter.UnitSquareTo(area) * image.Node.WorldTurn * Matrix3x2.CreateScale(density, -density);
+        return new View(sprite, turnable && !Painter.IsUpright(toDevice) ? Painter.NearestTurn(toDevice) : null);
+    }
+
+    private readonly record struct View(Sprite Sprite, (int Step, bool Mirrored)? Turn)
+    {
+        private SKSizeI Size(float density) => RasterCache.RoundUp(Sprite.Size * density);
+
+        public bool IsDrawn(float density) => Turn is var (step, mirrored)
+            ? Sprite.Rasters.IsTurnDrawn(Size(density), step, mirrored)
+            : Sprite.Rasters.IsDrawn;
+
+        public void Draw(float density)
+        {
+            if (Turn is var (step, mirrored))
+                Sprite.Rasters.OfferTurned(Size(density), step, mirrored, density);
+            else
+                Sprite.Rasters.Offer(Size(density), density);
+        }
     }
 
     /// <summary>Whether the picture has been parsed.</summary>

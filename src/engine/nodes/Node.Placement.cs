@@ -106,6 +106,21 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>
+    /// How the node is turned and mirrored in the world, as if neither it nor any ancestor were scaled: the same at rest
+    /// as while a window grows from nothing.
+    /// </summary>
+    internal Matrix3x2 WorldTurn
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(SignedScale.X < 0 ? -1 : 1, Scale.Y < 0 ? -1 : 1);
+            if (Rotation != 0)
+                local *= Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation));
+            return Parent is null ? local : local * Parent.WorldTurn;
+        }
+    }
+
     private Vector2 SignedScale => Mirrored ? Scale with { X = -Scale.X } : Scale;
 
     private float WorldZ => localZ + (Parent?.WorldZ ?? 0);

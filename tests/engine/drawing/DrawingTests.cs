@@ -152,6 +152,87 @@ public sealed class DrawingTests : StageTest
         Assert.True(pointsRight, $"No blade at {degrees} degrees.");
     }
 
+    /// <summary>
+    /// A large turned picture drawn ahead, while the window that holds it is at scale 0, is copied from a raster of its turn
+    /// as the window grows, and so looks at once as sharp as it does drawn still.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 60, false)]
+    [InlineData(30, 90, true)]
+    [InlineData(-45, 200, true)]
+    public void A_turned_picture_drawn_ahead_is_sharp_from_its_first_frame_at_rest(float panelDegrees, float degrees, bool mirrored)
+    {
+        static string Slot(string id) => $$"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-80 -30 160 60" id="{{id}}">
+              <path d="M-80-30h80v60h-80z" fill="#f00"/><path d="M0-30h80v60h-80z" fill="#00f"/>
+              <path d="M-60-20h10v40h-10z M40-20h4v40h-4z" fill="#fff"/>
+            </svg>
+            """;
+        var viewport = new Viewport(Screen.Width, Screen.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height));
+        Stage.Draw(surface.Canvas, viewport);
+        var slot = new Image(Sprite.FromSvg("slot", Slot("ahead")));
+        var panel = Add(new Node("Panel", new Node("Slot", slot).Sized(160, 60).Rotated(degrees)).Rotated(panelDegrees), Ui);
+        panel.Children[0].Mirrored = mirrored;
+        panel.Scale = Vector2.Zero;
+
+        Sprite.DrawAheadTogether(panel.GetComponentsInChildren<Graphic>());
+        foreach (float scale in (float[])[0.3f, 0.6f, 0.9f, 1])
+        {
+            panel.Scale = new Vector2(scale);
+            Host.Frame();
+            Stage.Draw(surface.Canvas, viewport);
+        }
+
+        using var growing = SKBitmap.FromImage(surface.Snapshot());
+        slot.Sprite = Sprite.FromSvg("slot drawn still", Slot("still"));
+        using var still = Host.Snapshot();
+        int differing = Enumerable.Range(0, Screen.Width * Screen.Height)
+            .Count(i => growing.GetPixel(i % Screen.Width, i / Screen.Width) != still.GetPixel(i % Screen.Width, i / Screen.Width));
+        Assert.Equal(0, differing);
+    }
+
+    /// <summary>A sparse picture copied scaled as it grows is drawn only where it holds colour, yet all of it is drawn.</summary>
+    [Theory]
+    [InlineData(0.7f, false)]
+    [InlineData(0.45f, true)]
+    public void A_sparse_picture_growing_loses_none_of_its_pixels(float scale, bool mirrored)
+    {
+        // Dots in a few corners of a large clear box, one across the line between two tiles of its raster.
+        var ring = Sprite.FromSvg("sparse ring", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 400 400">
+              <circle cx="31.5" cy="40" r="9" fill="#f80"/><circle cx="380" cy="20" r="12" fill="#08f"/>
+              <circle cx="200" cy="390" r="6" fill="#0a0" fill-opacity=".6"/><path d="M0 200h3v60h-3z" fill="#fff"/>
+            </svg>
+            """);
+        var viewport = new Viewport(Screen.Width, Screen.Height);
+        using var surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height));
+        Stage.ClearColour = Colour.Black;
+        var node = Add(new Node("Ring", new Image(ring)).Sized(400, 400).Scaled(scale), Ui);
+        node.Mirrored = mirrored;
+        Host.Frame();
+        Stage.Draw(surface.Canvas, viewport);
+        using var drawn = SKBitmap.FromImage(surface.Snapshot());
+
+        using var expected = new SKBitmap(viewport.Width, viewport.Height);
+        using (var canvas = new SKCanvas(expected))
+        using (var image = ring.Rasterise(400, 400))
+        {
+            canvas.Clear(SKColors.Black);
+            float side = 400 * scale;
+            canvas.Translate((Screen.Width / 2f) + (mirrored ? side / 2 : -side / 2), (Screen.Height / 2f) - (side / 2));
+            canvas.Scale(mirrored ? -scale : scale, scale);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+
+        int worst = Enumerable.Range(0, viewport.Width * viewport.Height).Max(i =>
+        {
+            var (a, b) = (drawn.GetPixel(i % viewport.Width, i / viewport.Width), expected.GetPixel(i % viewport.Width, i / viewport.Width));
+            return Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Abs(a.Blue - b.Blue));
+        });
+        Assert.InRange(worst, 0, 8);
+    }
+
     [Fact]
     public void Bad_pictures_are_reported_by_name()
     {
@@ -174,7 +255,7 @@ public sealed class DrawingTests : StageTest
         PixelAt(Screen.Centre);
         Sprite.PrepareAhead([torn, dot]);
         Assert.True(SpinWait.SpinUntil(() => dot.IsParsed, TimeSpan.FromSeconds(10)), "The worker stopped at a torn picture.");
-        Sprite.DrawAheadTogether([dot, torn, dot]);
+        Sprite.DrawAheadTogether([new SpriteRenderer(dot), new SpriteRenderer(torn), new SpriteRenderer(dot)]);
 
         Add(new Node("Dot", new SpriteRenderer(dot) { Colour = Red }));
         Assert.Equal(Red, PixelAt(Screen.Centre));

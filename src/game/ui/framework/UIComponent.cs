@@ -178,13 +178,8 @@ public sealed class UIComponent : Entity, IAwake
     }
 
     // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
-    private static IEnumerable<Sprite> ShownPictures(Node root) =>
-        root.GetComponentsInChildren<Image>().Where(image => image.Node.ActiveInHierarchy).Select(image => image.Sprite)
-            .Concat(
-                root.GetComponentsInChildren<SpriteRenderer>()
-                    .Where(renderer => renderer.Node.ActiveInHierarchy)
-                    .Select(renderer => renderer.Sprite))
-            .OfType<Sprite>();
+    private static IEnumerable<Graphic> ShownPictures(Node root) =>
+        root.GetComponentsInChildren<Graphic>().Where(graphic => graphic.Node.ActiveInHierarchy);
 
     private async GameTask HideAfterAnimation(UIWindow window)
     {
