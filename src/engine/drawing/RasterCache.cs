@@ -131,8 +131,9 @@ internal sealed class RasterCache(Sprite sprite)
     private static int turnsDrawn;
 
     private readonly List<Raster> rasters = [];
-    // Drawn by the drawing thread, or ahead by a worker; any thread may ask what is held.
-    private readonly ConcurrentDictionary<TurnKey, Raster> turned = [];
+    // Kept by the drawing thread. The workers that draw ahead read it only while the drawing thread waits for them, so a
+    // plain dictionary serves, and walking it allocates nothing.
+    private readonly Dictionary<TurnKey, Raster> turned = [];
     private readonly Settling sizes = new();
     private readonly Settling turns = new();
 
@@ -321,7 +322,10 @@ internal sealed class RasterCache(Sprite sprite)
     /// <summary>Whether the drawing thread has made a raster already. Any thread may ask; the answer may be late.</summary>
     public bool IsDrawn => Volatile.Read(ref isDrawn);
 
-    /// <summary>Whether a raster of the sprite at a size, turned by a number of steps, is held. Any thread may ask.</summary>
+    /// <summary>
+    /// Whether a raster of the sprite at a size, turned by a number of steps, is held. Any thread may ask while the drawing
+    /// thread waits.
+    /// </summary>
     public bool IsTurnDrawn(SKSizeI size, int step, bool mirrored) => turned.ContainsKey(new TurnKey(size, step, mirrored));
 
     /// <summary>Draws the sprite upright at a size for the drawing thread to take up. Any thread may call it.</summary>
@@ -370,7 +374,7 @@ internal sealed class RasterCache(Sprite sprite)
         foreach (var (key, raster) in turned)
         {
             if (frame - raster.LastUsed > FramesToForget && (long)raster.Size.Width * raster.Size.Height >= LeastForgottenArea
-                && turned.TryRemove(key, out _))
+                && turned.Remove(key))
                 raster.Dispose();
         }
 
@@ -390,11 +394,9 @@ internal sealed class RasterCache(Sprite sprite)
             raster.Dispose();
         rasters.Clear();
         Volatile.Write(ref isDrawn, false);
-        foreach (var key in turned.Keys)
-        {
-            if (turned.TryRemove(key, out var raster))
-                raster.Dispose();
-        }
+        foreach (var raster in turned.Values)
+            raster.Dispose();
+        turned.Clear();
 
         foreach (var key in spun.Keys)
         {
@@ -409,7 +411,7 @@ internal sealed class RasterCache(Sprite sprite)
             return true;
         foreach (var (key, raster) in turned)
         {
-            if (frame - raster.LastUsed > FramesToExpire && turned.TryRemove(key, out _))
+            if (frame - raster.LastUsed > FramesToExpire && turned.Remove(key))
                 raster.Dispose();
         }
 
