@@ -14,6 +14,38 @@ public class GameTaskTests : FrameworkTest
         AssertTrace("42");
     }
 
+    /// <summary>
+    /// An asynchronous method compiled ahead has next to nothing left to compile when it first runs: not itself, the
+    /// constructor of its state machine nor the machine's step, the three that it would otherwise need.
+    /// </summary>
+    [Fact]
+    public void A_method_compiled_ahead_has_next_to_nothing_to_compile_when_it_first_runs()
+    {
+        var (warm, first) = (GameTask.Create(), GameTask.Create());
+        AfterGate(warm, "warm").Coroutine();
+        warm.SetResult();
+        CodeAhead.Compile([typeof(GameTaskTests).Assembly]);
+
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        FirstRun(first).Coroutine();
+        first.SetResult();
+
+        Assert.InRange(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled, 0, 1);
+        AssertTrace("warm", "first");
+    }
+
+    private async GameTask AfterGate(GameTask gate, string text)
+    {
+        await gate;
+        Trace.Add(text);
+    }
+
+    private async GameTask FirstRun(GameTask gate)
+    {
+        await gate;
+        Trace.Add("first");
+    }
+
     [Fact]
     public void A_method_that_is_called_again_as_it_ends_keeps_each_call_apart()
     {

@@ -67,5 +67,6 @@ public sealed class CodeLoadCompleteLoading : AEvent<CodeLoadCompleteEvent>
         string music = TableConfigComponent.Instance.tables.TbCommonConfig.BGM;
         scene.AddComponent<AudioPlayerViewComponent>().PlayBgm(music).Coroutine();
         scene.Windows().PreparePicturesAhead().Coroutine();
+        CodeAhead.Start(typeof(CodeAhead).Assembly, typeof(Stage).Assembly);
     }
 }

@@ -1,0 +1,132 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using MarrowickGames.Tasks;
+
+namespace MarrowickGames;
+
+/// <summary>
+/// Compiles the game's methods on a worker of the lowest priority once the shop shows, so that the first use of a piece
+/// of play, such as the first thief's visit, does not wait for the compiler within a frame. An asynchronous method runs
+/// its builder's and its home's methods made for its own state machine, which are compiled with it.
+/// </summary>
+public static class CodeAhead
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Type MachineHome =
+        typeof(SuspendedMethod).GetNestedType("Box`1", BindingFlags.NonPublic) ?? throw new MissingMemberException("Box`1");
+
+    private static int isStarted;
+
+    public static void Start(params Assembly[] assemblies)
+    {
+        if (Interlocked.Exchange(ref isStarted, 1) == 0)
+            new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code ahead" }.Start();
+    }
+
+    /// <summary>Compiles every method of the assemblies that can be, on the calling thread.</summary>
+    public static void Compile(Assembly[] assemblies)
+    {
+        foreach (var type in assemblies.SelectMany(Types))
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            CompileDeclared(type);
+            CompileMachine(type);
+
+            // A handler of one kind of event inherits the base's methods and machines made for that event.
+            for (var baseType = type.BaseType; baseType is { IsConstructedGenericType: true }; baseType = baseType.BaseType)
+            {
+                CompileDeclared(baseType);
+                foreach (var nested in baseType.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
+                {
+                    if (nested.GetGenericArguments().Length == baseType.GenericTypeArguments.Length
+                        && Try(() => nested.MakeGenericType(baseType.GenericTypeArguments)) is { } machine)
+                    {
+                        CompileDeclared(machine);
+                        CompileMachine(machine);
+                    }
+                }
+            }
+        }
+    }
+
+    private static Type[] Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException exception)
+        {
+            return [.. exception.Types.OfType<Type>()];
+        }
+    }
+
+    private static void CompileDeclared(Type type)
+    {
+        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+        {
+            if (!method.IsAbstract && !method.ContainsGenericParameters)
+                Compile(method);
+        }
+    }
+
+    private static void CompileMachine(Type machine)
+    {
+        if (!machine.IsValueType || !typeof(IAsyncStateMachine).IsAssignableFrom(machine)
+            || machine.GetField("<>t__builder", Declared)?.FieldType is not { } builder)
+            return;
+
+        var awaiters = machine.GetFields(Declared).Where(field => field.Name.StartsWith("<>u__", StringComparison.Ordinal)).Select(field => field.FieldType);
+        foreach (var method in builder.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (method.Name == nameof(GameTaskMethodBuilder.Start))
+                Compile(Try(() => method.MakeGenericMethod(machine)));
+            else if (method.Name is nameof(GameTaskMethodBuilder.AwaitOnCompleted) or nameof(GameTaskMethodBuilder.AwaitUnsafeOnCompleted))
+            {
+                foreach (var awaiter in awaiters)
+                    Compile(Try(() => method.MakeGenericMethod(awaiter, machine)));
+            }
+        }
+
+        Compile(Try(() => typeof(SuspendedMethod).GetMethod(nameof(SuspendedMethod.Suspend))!.MakeGenericMethod(machine)));
+        if (Try(() => MachineHome.MakeGenericType(machine)) is { } home)
+        {
+            CompileDeclared(home);
+            CompileDeclared(typeof(TaskPool<>).MakeGenericType(home));
+        }
+    }
+
+    private static void Compile(MethodBase? method)
+    {
+        if (method is null || method.GetMethodBody() is null)
+            return;
+        try
+        {
+            var instantiation = method.DeclaringType is { IsConstructedGenericType: true } declaring
+                ? declaring.GenericTypeArguments.Concat(method.IsGenericMethod ? method.GetGenericArguments() : []).Select(type => type.TypeHandle).ToArray()
+                : method.IsGenericMethod ? [.. method.GetGenericArguments().Select(type => type.TypeHandle)] : null;
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+        catch (Exception)
+        {
+            // Compiling ahead only saves time: a method that cannot be compiled so is compiled when first called, as ever.
+        }
+    }
+
+    private static T? Try<T>(Func<T> make)
+        where T : class
+    {
+        try
+        {
+            return make();
+        }
+        catch (ArgumentException)
+        {
+            // The arguments break a constraint of the generic definition.
+            return null;
+        }
+    }
+}
