@@ -96,7 +96,8 @@ public sealed class Sprite
         if (PicturesAhead.Density is not (> 0 and var density))
             return;
         Parallel.ForEach(
-            graphics.Select(graphic => ViewAhead(graphic, density)).OfType<View>().Distinct().Where(view => !view.IsDrawn(density)),
+            graphics.Select(graphic => ViewAhead(graphic, density)).Where(view => view.HasValue).Select(view => view!.Value).Distinct()
+                .Where(view => !view.IsDrawn(density)),
             view =>
             {
                 try
