@@ -173,12 +173,12 @@ public sealed class UIComponent : Entity, IAwake
         {
             visibleWindowsDic[window.WindowId] = window;
             if (window.UISceneObject is { } root)
-                Sprite.DrawAheadTogether(ShownPictures(root));
+                Sprite.DrawAheadTogether(ShownGraphics(root));
         }
     }
 
     // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
-    private static IEnumerable<Graphic> ShownPictures(Node root) =>
+    private static IEnumerable<Graphic> ShownGraphics(Node root) =>
         root.GetComponentsInChildren<Graphic>().Where(graphic => graphic.Node.ActiveInHierarchy);
 
     private async GameTask HideAfterAnimation(UIWindow window)
