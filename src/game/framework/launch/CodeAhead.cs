@@ -22,7 +22,7 @@ public static class CodeAhead
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref isStarted, 1) == 0)
-            new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code ahead" }.Start();
+            new Thread(() => CompileQuietly(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code ahead" }.Start();
     }
 
     /// <summary>Compiles every method of the assemblies that can be, on the calling thread.</summary>
@@ -49,6 +49,19 @@ public static class CodeAhead
                     }
                 }
             }
+        }
+    }
+
+    // Compiling ahead only saves time, so nothing that it meets may end the game.
+    private static void CompileQuietly(Assembly[] assemblies)
+    {
+        try
+        {
+            Compile(assemblies);
+        }
+        catch (Exception)
+        {
+            // What was not compiled ahead is compiled when first called, as ever.
         }
     }
 
