@@ -48,6 +48,21 @@ public class TableCompilerTests
         Assert.Equal(patch.Contains("CustomerBaseCanCarryCount") ? 3 : 1, lines.Length);
     }
 
+    [Theory]
+    [InlineData("[]", "a wheel needs at least one slot")]
+    [InlineData(
+        "[{ Weight: 1, Reward: { Type: Diamond, Count: 2 } }, { Weight: 1, Reward: { Type: None, Count: 0 } }]",
+        "no slot is of type Money, yet the first spin wins the smallest Money prize")]
+    [InlineData(
+        "[{ Weight: 0, Reward: { Type: Money, Count: 5 } }, { Weight: 0, Reward: { Type: Diamond, Count: 2 } }]",
+        "the weights add up to 0, so a spin can draw no slot")]
+    public void A_wheel_that_cannot_be_spun_is_reported_once(string rewards, string expected)
+    {
+        var error = Assert.Throws<TableDataException>(() => TestTables.Compile($"TbTurntableReward: [{{ Id: 1, Rewards: {rewards} }}]"));
+
+        Assert.Equal($"patch(1): error: TbTurntableReward row 1, field Rewards: {expected}", error.Message);
+    }
+
     [Fact]
     public void Rows_cut_off_from_their_chain_are_reported_in_their_own_file()
     {

@@ -47,6 +47,7 @@ public sealed class TableCompiler
 
         new ReferenceCheck(tables, problems).Run();
         new CarryCheck(tables, problems).Run();
+        new WheelCheck(tables, problems).Run();
         problems.ThrowIfAny();
         return files;
     }

@@ -57,8 +57,11 @@ public static class WheelArt
                 string.Concat(pegs)));
     }
 
-    /// <summary>How much of its full size a slot's icon and amount keep, so that they fit a narrower slot.</summary>
-    public static float ContentScale(int slots) => Math.Min(1, MathF.Sin(MathF.PI / Math.Max(slots, 1)) / MathF.Sin(MathF.PI / 6));
+    /// <summary>
+    /// How much of its full size a slot's icon and amount keep, so that they fit a narrower slot. A slot of half the disc or
+    /// more has room for them in full; past half, the sine of its half angle would fall again, to below 0 for a whole disc.
+    /// </summary>
+    public static float ContentScale(int slots) => Math.Min(1, MathF.Sin(MathF.PI / Math.Max(slots, 2)) / MathF.Sin(MathF.PI / 6));
 
     private static Sprite Segment(string name, int slots, string id, params (string Offset, string Colour)[] stops)
     {

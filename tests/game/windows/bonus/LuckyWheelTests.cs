@@ -49,6 +49,35 @@ public sealed class LuckyWheelTests : BonusTest
         Assert.Equal("ES_ChooseItem3", won[0].Parent!.Name);
     }
 
+    /// <summary>Slots of half the disc and of the whole of it, whose prizes are as large as those of the shipped six.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AWideSlotShowsItsPrizeInFull(int slots)
+    {
+        string[] rewards = ["{ Weight: 1, Reward: { Type: Money, Count: 5 } }", "{ Weight: 1, Reward: { Type: Diamond, Count: 2 } }"];
+        StartMidGame($"TbTurntableReward: [{{ Id: 1, Rewards: [{string.Join(", ", rewards[..slots])}] }}]");
+        Open();
+
+        using var shown = Driver.Snapshot();
+        foreach (string part in (string[])["E_ItemIcon", "E_MoneyText"])
+            Driver.Find($"ES_ChooseItem1/{part}").Active = false;
+        using var bare = Driver.Snapshot();
+        int prize = 0;
+        for (int x = 0; x < shown.Width; x++)
+        {
+            for (int y = 0; y < shown.Height; y++)
+            {
+                var (with, without) = (shown.GetPixel(x, y), bare.GetPixel(x, y));
+                if (Math.Abs(with.Red - without.Red) + Math.Abs(with.Green - without.Green) + Math.Abs(with.Blue - without.Blue) > 60)
+                    prize++;
+            }
+        }
+
+        // In full, as on the shipped wheel, the coin and its amount cover about 8400 pixels.
+        Assert.True(prize > 6000, $"The prize covers {prize} pixels.");
+    }
+
     [Fact]
     public void ADayHasAFreeSpinThenOnesForAdvertisementsAndTheyComeBackAfterMidnight()
     {
