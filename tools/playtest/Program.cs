@@ -14,7 +14,8 @@ internal static class Program
     private const string Usage = """
         Usage: playtest COMMAND
           play --hours H --seed S [--ads] [--save-to FILE]   a sensible player from a new game
-          gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
+          gallery DIR [FILTER] [--size WxH]   a picture of every window and of the shop; only those whose names
+                                 contain FILTER; at WxH pixels, in place of the size that each picture names
           bench                  the frame and save times of the full shop, beside a bare reference scene, the
                                  longest frame as each main-screen window first opens, and its median frame after
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
@@ -28,7 +29,10 @@ internal static class Program
             ["play", "--hours", var h, "--seed", var s, .. var options]
                 when double.TryParse(h, out double hours) && int.TryParse(s, out int seed) => Play(hours, seed, options),
             ["gallery", var folder] => Gallery.Take(folder, ""),
+            ["gallery", var folder, "--size", var size] when Gallery.TryParseSize(size, out var pixels) => Gallery.Take(folder, "", pixels),
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
+            ["gallery", var folder, var filter, "--size", var size] when Gallery.TryParseSize(size, out var pixels)
+                => Gallery.Take(folder, filter, pixels),
             ["bench"] => Bench.Run(),
             ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
                 => MonkeyRun.FromEveryStart(minutes, seed),

@@ -78,6 +78,17 @@ public class DayReportTests : BonusTest
         AssertPays(0, Driver.WatchAd);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_day_that_sold_nothing_says_so_where_the_goods_would_be(int kinds)
+    {
+        OpenReport(kinds);
+        string? line = Driver.IsVisible($"{Window}/E_NothingSold") ? Driver.Text($"{Window}/E_NothingSold") : null;
+        Assert.Equal(kinds == 0 ? "Nothing sold yet today" : null, line);
+        Assert.Equal(kinds, Driver.FindAll($"{Window}/E_Number").Count());
+    }
+
     [Fact]
     public void Every_kind_keeps_its_own_count_while_the_list_scrolls()
     {
@@ -142,11 +153,13 @@ public class DayReportTests : BonusTest
 
     private IEnumerable<string?> Counts() => Driver.FindAll($"{Window}/E_Number").Select(node => node.RequireComponent<Label>().Text);
 
-    private void OpenReportOfNineKinds()
+    private void OpenReportOfNineKinds() => OpenReport(9);
+
+    private void OpenReport(int kindsSold)
     {
         StartMidGame();
         var kinds = Scene.FirstWorld().Lines.GetUnlockProducers().SelectMany(open => open.DocData.RowItemIdList.Select(id => (open, id)));
-        foreach (var (index, (producer, id)) in kinds.Take(9).Index())
+        foreach (var (index, (producer, id)) in kinds.Take(kindsSold).Index())
         {
             var item = producer.AddChild<Item, int>(id);
             item.parentProducer = producer;

@@ -1,4 +1,5 @@
 using Marrowick.Content;
+using SkiaSharp;
 using static Marrowick.Content.Kit;
 
 namespace Marrowick.Tests;
@@ -37,6 +38,23 @@ public class WindowManagerTests : UITest
 
         Assert.True(wasDrawn);
         Assert.False(Driver.IsVisible(UILoading.Key) || Scene.FindWindow<UILoading>()!.isOpen);
+    }
+
+    /// <summary>Beside the loading picture of a window of another shape lies neither the shop nor its lawn.</summary>
+    [Theory]
+    [InlineData(1700, 640)]
+    [InlineData(360, 1000)]
+    public void The_loading_picture_has_plain_bars_beside_it(int width, int height)
+    {
+        Scene.OpenWindow<UILoading>();
+        Scene.FindWindow<UILoading>()!.View.uiTransform.SetAsLastSibling();
+        Driver.Run(0.5);
+        using var bitmap = new SKBitmap(width, height);
+        using (var canvas = new SKCanvas(bitmap))
+            Driver.Stage.Draw(canvas, new Viewport(width, height), still: true);
+
+        var margin = bitmap.GetPixel(4, 4);
+        Assert.Equal(Palette.Night.ToString(), $"#{margin.Red:X2}{margin.Green:X2}{margin.Blue:X2}");
     }
 
     [Fact]

@@ -10,6 +10,7 @@ internal static class CommonShots
     private const double ShopWarmUpSeconds = 12;
 
     [Shot(UILoading.Key, Progress = Progress.New, Wait = 0)]
+    [Shot(UILoading.Key + "-wide", Progress = Progress.New, Wait = 0, Width = 1700, Height = 640)]
     private static void Loading(GameDriver game)
     {
         game.Scene.OpenWindow<UILoading>();

@@ -28,7 +28,8 @@ public sealed class ShotAttribute(string name) : Attribute
 public static class Gallery
 {
     /// <param name="filter">Only the pictures whose names contain it are taken.</param>
-    public static Report Take(string folder, string filter)
+    /// <param name="size">Every picture at this size in pixels, in place of the one its shot names.</param>
+    public static Report Take(string folder, string filter, (int Width, int Height)? size = null)
     {
         int pictures = 0, errors = 0;
         foreach (var (shot, setUp) in Shots().Where(pair => pair.Shot.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
@@ -40,7 +41,8 @@ public static class Gallery
                 game.Reach(shot.Progress);
                 setUp(game);
                 game.Run(shot.Wait);
-                game.Screenshot(Path.Combine(folder, $"{shot.Name}.png"), shot.Width, shot.Height);
+                var (width, height) = size ?? (shot.Width, shot.Height);
+                game.Screenshot(Path.Combine(folder, $"{shot.Name}.png"), width, height);
                 pictures++;
             }
             catch (Exception exception)
@@ -56,6 +58,21 @@ public static class Gallery
         }
 
         return new Report(pictures, errors);
+    }
+
+    /// <summary>Reads a size written as "360x640".</summary>
+    public static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int width) || !int.TryParse(parts[1], out int height) ||
+            width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        size = (width, height);
+        return true;
     }
 
     private static IEnumerable<(ShotAttribute Shot, Action<GameDriver> SetUp)> Shots()

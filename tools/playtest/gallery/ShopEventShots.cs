@@ -42,6 +42,9 @@ internal static class ShopEventShots
         game.Scene.OpenWindow<UIOneDayReport>();
     }
 
+    [Shot(UIOneDayReport.Key + "-empty")]
+    private static void EmptyDayReport(GameDriver game) => game.Scene.OpenWindow<UIOneDayReport>();
+
     [Shot(UIOneDayReport.Key + "-over-store")]
     private static void DayReportOverStore(GameDriver game)
     {

@@ -40,6 +40,12 @@ public static partial class Kit
             .With(content);
 
     /// <summary>
+    /// Plain bars beside a window that fills the screen with a picture of its own, where a window wider or taller than the
+    /// screen would show the game's land around it. Put it first, under the picture.
+    /// </summary>
+    public static Node MarginBars() => Group("Bars", new Image { Colour = Palette.Night, ShadesMargins = true });
+
+    /// <summary>
     /// The part of a window that springs open and plays the closing animation. It is as large as its first child.
     /// </summary>
     public static Node Panel(Node main, params INodeContent?[] content) =>

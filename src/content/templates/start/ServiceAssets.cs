@@ -40,7 +40,7 @@ public static class ServiceAssets
             Overlay.AdvertisementOrder,
             TweenAnimation.Fade(0, 1, 0.15f),
             // The card fills the whole window: a window wider or taller than the poster shows bars beside it, not the game.
-            Group("Bars", new Image { Colour = Palette.Night, ShadesMargins = true }),
+            MarginBars(),
             new Node("Poster", new Image(Art("pictures/advert"))).Stretched(),
             Pill("Mark", 190, 42, Lettering("Text", "Advertisement", 22, 170)).FromTop(46, x: -245),
             leave.OnCorner(Anchor.TopRight, 50),

@@ -31,7 +31,8 @@ internal static class DayReportWindow
             Body("PriceHeading", "Price each", 140, size: 20).FromTop(532, ListX + PriceX + 44),
             Picture(
                 "Bg2", Skins.Tile(Palette.Sand, 512, 264),
-                RecyclingList("E_LoopVerticalScrollView", 3.5f, 6, GoodsRow, barGap: 4).At(ListX, 0)).FromTop(680)),
+                RecyclingList("E_LoopVerticalScrollView", 3.5f, 6, GoodsRow, barGap: 4).At(ListX, 0),
+                NothingSold()).FromTop(680)),
         Well(
             "Reward", 400, 68,
             Body("Text", "Day's bonus", 140).At(-104, 0),
@@ -39,6 +40,12 @@ internal static class DayReportWindow
             MoneyText("ES_BossRewardsMoneyText", 42, 146).Aligned(Anchor.Left).At(108, 0)).FromTop(860),
         GetBtn("ES_GetBtn", "Collect", 196, 92).FromBottom(100, -158),
         TripleButton().FromBottom(100, 104));
+
+    // Takes the list's place on a day with no sale, which would leave the sand bare.
+    private static Node NothingSold() => Group(
+        "E_NothingSold",
+        Icon("icons/basket", 88).At(0, 30),
+        Body("Text", "Nothing sold yet today", 440).At(0, -44)).Inactive();
 
     private static Node Total(string name, string labelName, string caption, string art) => Well(
         name, 250, 76,

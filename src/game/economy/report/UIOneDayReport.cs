@@ -19,6 +19,7 @@ public sealed class UIOneDayReportViewComponent : WindowView
         Element<LoopVerticalScrollView>("Panel/MiddleArea/Bg2/E_LoopVerticalScrollView");
     public ESGetBtn ESGetBtn => Widget<ESGetBtn>("Panel/ES_GetBtn");
     public ESAdBtn ESAdBtn => Widget<ESAdBtn>("Panel/ES_AdCurrencyValueBtn");
+    public Node E_NothingSold => Group("Panel/MiddleArea/Bg2/E_NothingSold");
     public Label RewardText => Element<Label>("Panel/Reward/ES_BossRewardsMoneyText/E_MoneyValueText");
     public Label MoneyText => Element<Label>("Panel/MiddleArea/Total/ES_MoneyText/E_MoneyValueText");
     public Label CustomerText => Element<Label>("Panel/MiddleArea/Total/ES_CustomerText/E_CustomerValueText");
@@ -97,6 +98,7 @@ public static class UIOneDayReportSystem
         list.ClearCells();
         self.AddUIScrollItems(ref self.scrollItemOneDayReportInfos, count);
         list.SetVisible(true, count);
+        self.View.E_NothingSold.SetActive(count == 0);
     }
 
     public static void RefreshReportData(this UIOneDayReport self)
