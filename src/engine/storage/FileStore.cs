@@ -92,7 +92,8 @@ public class FileStore(string folder)
         if (OperatingSystem.IsWindows())
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
 
-        // Opening a named pipe waits for a writer unless it is asked not to; for a file the flag changes nothing.
+        // Opening a named pipe waits for a writer unless it is asked not to; for a file the flag changes nothing. A socket
+        // refuses to open with a number of its own.
         int flags = OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
         var handle = new SafeFileHandle(Open(path, flags), ownsHandle: true);
         if (handle.IsInvalid)
@@ -102,6 +103,7 @@ public class FileStore(string folder)
             throw error switch
             {
                 2 => new FileNotFoundException(message, path),
+                6 => new NotAFileException(message),
                 1 or 13 => new UnauthorizedAccessException(message),
                 _ => new IOException(message, error),
             };

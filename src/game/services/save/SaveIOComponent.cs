@@ -62,7 +62,8 @@ public static class SaveIOComponentSystem
     public static void KeepInTheWay(this SaveIOComponent self, string path, bool movable) => self.inTheWay[path] = movable;
 
     /// <summary>
-    /// Writes the current save, if there is one. A failure leaves the old file intact; it is logged, shown and rethrown.
+    /// Writes the current save, if there is one, to its file or, while that may not be written over, beside it. A failure leaves
+    /// the old file intact; it is logged, shown and rethrown.
     /// </summary>
     public static void Save(this SaveIOComponent self)
     {
