@@ -111,10 +111,11 @@ public class SaveFileTests : GameTest
 
         Driver.Start();
         Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Scene.Wallet().Gem = 4321;
         Driver.Restart();
 
         AssertLogged(nameof(NotAFileException));
-        Assert.Equal(id, SaveId);
+        Assert.Equal((id, 4321), (SaveId, Scene.Wallet().Gem));
         Assert.True(Directory.Exists(Driver.SavePath) || File.Exists(Driver.SavePath), entry);
         Assert.Equal(id, SavedId(SaveIOComponentSystem.KeptName(Driver.SavePath)));
         Assert.Empty(KeptPaths());
