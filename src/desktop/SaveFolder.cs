@@ -8,16 +8,22 @@ internal sealed class SaveFolder : IDisposable
     private const string LockName = "Running.lock";
 
     // The system lets go of the lock when the process ends, however it ends, so the file itself may stay.
-    private readonly FileStream? claim;
+    private FileStream? claim;
 
     /// <exception cref="CannotStartException">There is no folder, or it is in use; the copy that uses it is asked to come to the front.</exception>
     public SaveFolder()
+        : this(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
+            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."))
     {
-        Files = new FileStore(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
-            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."));
+    }
+
+    /// <exception cref="CannotStartException">The folder is in use; the copy that uses it is asked to come to the front.</exception>
+    internal SaveFolder(string folder)
+    {
+        Files = new HeldFiles(folder, this);
         try
         {
-            claim = new FileStream(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            claim = Lock();
         }
         catch (IOException error) when (IsHeldByAnother(error))
         {
@@ -35,7 +41,52 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose() => claim?.Dispose();
 
+    private FileStream Lock() => new(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+
+    /// <summary>
+    /// Whether the lock is still held on the file in the folder. Deleted, or the folder with it, it holds nothing: a copy started
+    /// then would take a lock of its own. So the folder is made again and locked before anything is written in it.
+    /// </summary>
+    private bool Claim()
+    {
+        if (claim is not null && IsInPlace(claim))
+            return true;
+
+        try
+        {
+            Directory.CreateDirectory(Files.Folder);
+            var fresh = Lock();
+            claim?.Dispose();
+            claim = fresh;
+            return true;
+        }
+        catch (Exception error) when (FileStore.IsAccessFailure(error))
+        {
+            // Held by another copy, or the folder cannot be written in.
+            return false;
+        }
+    }
+
+    /// <summary>Whether the file under the lock's name is the one locked: a file made there since has another time of writing.</summary>
+    private bool IsInPlace(FileStream held)
+    {
+        string path = Files.PathOf(LockName);
+        try
+        {
+            return File.Exists(path) && File.GetLastWriteTimeUtc(held.SafeFileHandle) == File.GetLastWriteTimeUtc(path);
+        }
+        catch (Exception error) when (FileStore.IsAccessFailure(error))
+        {
+            return false;
+        }
+    }
+
     /// <summary>A sharing violation on Windows; elsewhere the system's own number for "would block".</summary>
     private static bool IsHeldByAnother(IOException error) =>
         error.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
+
+    private sealed class HeldFiles(string folder, SaveFolder owner) : FileStore(folder)
+    {
+        public override bool Claim() => owner.Claim();
+    }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Marrowick.Engine;
 
 /// <summary>
@@ -19,13 +22,26 @@ public class FileStore(string folder)
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    /// <summary>Whether anything is there under the name: a file, a folder or another entry.</summary>
+    public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
 
-    /// <summary>Reads a whole file.</summary>
+    public DateTime WrittenAt(string name) => File.GetLastWriteTimeUtc(PathOf(name));
+
+    /// <summary>The first free name under which a file that cannot be used is kept beside the others.</summary>
+    public string AsideName(string name) =>
+        Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}").First(aside => !Exists(aside));
+
+    /// <summary>Reads a whole file. Whatever else stands under the name, such as a folder or a named pipe, is not read.</summary>
     /// <exception cref="FileTooLongException">The file is longer than <paramref name="maxLength"/>; nothing was read.</exception>
+    /// <exception cref="NotAFileException">Something other than a file stands under the name.</exception>
     public virtual byte[] ReadAll(string name, int maxLength = int.MaxValue)
     {
-        using var stream = new FileStream(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        using var stream = OpenToRead(PathOf(name));
+        if (!stream.CanSeek || File.GetAttributes(stream.SafeFileHandle).HasFlag(FileAttributes.Directory))
+        {
+            throw new NotAFileException($"{name} is not a file.");
+        }
+
         if (stream.Length > Math.Min(maxLength, Array.MaxLength))
         {
             throw new FileTooLongException($"{name} is {stream.Length} bytes long, more than the {maxLength} that may be read.");
@@ -64,7 +80,44 @@ public class FileStore(string folder)
 
     /// <summary>Renames a file; fails rather than overwrite another.</summary>
     public virtual void Rename(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
+
+    /// <summary>
+    /// Whether this copy of the game holds the folder, so that no other copy writes in it. A copy that lost its hold, as when
+    /// the folder was deleted under it, takes it again if it can.
+    /// </summary>
+    public virtual bool Claim() => true;
+
+    private static FileStream OpenToRead(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+
+        // Opening a named pipe waits for a writer unless it is asked not to; for a file the flag changes nothing. A socket
+        // refuses to open with a number of its own.
+        int flags = OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
+        var handle = new SafeFileHandle(Open(path, flags), ownsHandle: true);
+        if (handle.IsInvalid)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            string message = $"{Marshal.GetPInvokeErrorMessage(error)}: '{path}'";
+            throw error switch
+            {
+                2 => new FileNotFoundException(message, path),
+                6 => new NotAFileException(message),
+                1 or 13 => new UnauthorizedAccessException(message),
+                _ => new IOException(message, error),
+            };
+        }
+
+        return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 }
 
 /// <summary>A file too long to read whole.</summary>
 public sealed class FileTooLongException(string message) : IOException(message);
+
+/// <summary>A folder, a named pipe or another entry where a file was to be read.</summary>
+public sealed class NotAFileException(string message) : IOException(message);

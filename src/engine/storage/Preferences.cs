@@ -3,10 +3,16 @@ using System.Text.Json;
 
 namespace Marrowick.Engine;
 
-/// <summary>Small values by key, held in memory until <see cref="Flush"/>. A damaged or unreadable file reads as empty.</summary>
+/// <summary>
+/// Small values by key, held in memory until <see cref="Flush"/>. A damaged, unreadable or far too long file reads as empty, and
+/// is kept beside it under a name of its own.
+/// </summary>
 public sealed class Preferences(FileStore files)
 {
     public const string FileName = "Preferences.json";
+
+    /// <summary>Far above what the game keeps here, which is some hundreds of bytes.</summary>
+    public const int MaxFileLength = 1 << 20;
 
     private readonly SortedDictionary<string, string> values = Read(files);
     private bool changed;
@@ -59,6 +65,19 @@ public sealed class Preferences(FileStore files)
         return stream.ToArray();
     }
 
+    // Left in place, the file would be turned into the previous one by the next flush, and lost by the one after.
+    private static void SetAside(FileStore files)
+    {
+        try
+        {
+            files.Rename(FileName, files.AsideName(FileName));
+        }
+        catch (Exception error) when (FileStore.IsAccessFailure(error))
+        {
+            // The next flush writes over it, as it would have before.
+        }
+    }
+
     private static SortedDictionary<string, string> Read(FileStore files)
     {
         var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -67,13 +86,15 @@ public sealed class Preferences(FileStore files)
 
         try
         {
-            using var document = JsonDocument.Parse(files.ReadAll(FileName));
+            using var document = JsonDocument.Parse(files.ReadAll(FileName, MaxFileLength));
             foreach (var entry in document.RootElement.EnumerateObject())
                 values[entry.Name] = entry.Value.GetString() ?? "";
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || FileStore.IsAccessFailure(error))
         {
             values.Clear();
+            if (error is not NotAFileException)
+                SetAside(files);
         }
 
         return values;

@@ -73,5 +73,19 @@ public sealed class StorageTests : IDisposable
         Assert.False(new Preferences(files).HasKey("count"));
     }
 
+    [Theory]
+    [InlineData("{\"count\": \"3\"")]
+    [InlineData("far too long")]
+    public void PreferencesThatCannotBeUsedAreKeptAside(string text)
+    {
+        string value = new('3', Preferences.MaxFileLength);
+        byte[] bytes = Encoding.UTF8.GetBytes(text == "far too long" ? $"{{\"count\": \"{value}\"}}" : text);
+        files.WriteAll(Preferences.FileName, bytes);
+
+        Assert.False(new Preferences(files).HasKey("count"));
+        Assert.False(files.Exists(Preferences.FileName));
+        Assert.Equal(bytes, files.ReadAll($"{Preferences.FileName}.damaged1"));
+    }
+
     private DirectoryInfo BlockWrites(string name) => Directory.CreateDirectory(files.PathOf(FileStore.TemporaryName(name)));
 }

@@ -22,6 +22,16 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// </summary>
     public bool awaitsOfflineCheck;
 
+    /// <summary>
+    /// What the start refused and could not move aside, and what stands in the file's place that is no file, by whether it may
+    /// be moved. While any of it is there the game writes its progress under <see cref="SaveIOComponentSystem.KeptName"/>,
+    /// for a file that it could not read is never written over nor turned into the previous one.
+    /// </summary>
+    public readonly Dictionary<string, bool> inTheWay = [];
+
+    /// <summary>Whether the last save went under the other name.</summary>
+    public bool isKeptApart;
+
     /// <summary>Set by the boot. Until then saving does nothing.</summary>
     public SaveComponent? SaveComponent { get; set; }
 }
@@ -33,6 +43,7 @@ public static class SaveNotices
     public const string PreviousRestored = "Your save was damaged. The one before it is back.";
     public const string StartedAnew = "Your save was damaged. Starting a new game.";
     public const string Adjusted = "Some of your progress was adjusted to this version.";
+    public const string KeptApart = "Your save could not be replaced. Your progress is kept beside it.";
 }
 
 /// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
@@ -44,8 +55,15 @@ public static class SaveIOComponentSystem
 
     public static bool FileExist(this SaveIOComponent self, int index) => self.store.Exists(self.GetSaveFilePath(index));
 
+    /// <summary>Where the progress is kept while the file's place may not be written over.</summary>
+    public static string KeptName(string path) => path + ".kept";
+
+    /// <summary>Leaves a file or another entry where it is; the saves go elsewhere while it is there.</summary>
+    public static void KeepInTheWay(this SaveIOComponent self, string path, bool movable) => self.inTheWay[path] = movable;
+
     /// <summary>
-    /// Writes the current save, if there is one. A failure leaves the old file intact; it is logged, shown and rethrown.
+    /// Writes the current save, if there is one, to its file or, while that may not be written over, beside it. A failure leaves
+    /// the old file intact; it is logged, shown and rethrown.
     /// </summary>
     public static void Save(this SaveIOComponent self)
     {
@@ -62,14 +80,51 @@ public static class SaveIOComponentSystem
         try
         {
             byte[] bytes = SerializerHelper.Serialize(save);
-            self.store.WriteAll(self.GetSaveFilePath(save.Index), bytes);
+            string path = self.GetSaveFilePath(save.Index);
+            bool mayWriteOver = self.MayWriteOver(path);
+            self.store.WriteAll(mayWriteOver ? path : KeptName(path), bytes);
             SaveFingerprints.Remember(bytes);
+            if (!mayWriteOver && !self.isKeptApart)
+            {
+                Stage.Current.ShowNotice(SaveNotices.KeptApart);
+            }
+
+            self.isKeptApart = !mayWriteOver;
         }
         catch (Exception e)
         {
             LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
             Stage.Current.ShowNotice(SaveNotices.WriteFailed);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Whether the save may take the file's place. It may not while something is in the way that cannot be moved aside yet, nor
+    /// while another copy of the game may be playing in the folder, unless the file there is one that this copy wrote.
+    /// </summary>
+    private static bool MayWriteOver(this SaveIOComponent self, string path)
+    {
+        foreach (var (entry, movable) in self.inTheWay.ToList())
+        {
+            if (!self.store.Exists(entry) || (movable && SaveUtil.TrySetAside(self, entry)))
+            {
+                self.inTheWay.Remove(entry);
+            }
+        }
+
+        return self.inTheWay.Count == 0 && (self.store.Claim() || !self.store.Exists(path) || self.IsOwn(path));
+    }
+
+    private static bool IsOwn(this SaveIOComponent self, string path)
+    {
+        try
+        {
+            return SaveFingerprints.Knows(self.store.ReadAll(path, SaveIOComponent.MaxFileLength));
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            return false;
         }
     }
 

@@ -10,7 +10,8 @@ public static class SaveUtil
         var saves = scene.Require<SaveComponent>();
         bool needSave = false;
         string path = io.GetSaveFilePath(saves.currentIndex);
-        var restored = io.FileExist(saves.currentIndex) ? Restore(io, path, ref needSave) : null;
+        // A save that is missing while the one before it is there, as a copy by hand or a sync can leave, is restored from that.
+        var restored = io.store.Exists(path) || io.store.Exists(FileStore.PreviousName(path)) ? Restore(io, path, ref needSave) : null;
         var save = restored ?? saves.CreateSave(saves.currentIndex);
         needSave |= restored is null;
 
@@ -51,7 +52,8 @@ public static class SaveUtil
     /// <summary>
     /// The save in the file or, when that cannot be played, the one before it. When neither passes the check, the newer of them
     /// that decodes is brought within the present tables; none when that fails too, or when neither decodes. Whatever the disk
-    /// does, this does not throw. A file that cannot be played is kept beside the save under a name of its own.
+    /// does, this does not throw. A file that cannot be played is kept beside the save under a name of its own; one that cannot
+    /// be moved, and whatever stands in the file's place that is no file, stays in the way of the saves until it is gone.
     /// </summary>
     private static Save? Restore(SaveIOComponent io, string path, ref bool needSave)
     {
@@ -64,12 +66,18 @@ public static class SaveUtil
 
         // The previous file is judged first, and only then is the file moved: a start that is cut short meanwhile must still
         // find the file that it came for.
-        string previousPath = FileStore.PreviousName(path);
-        var previous = io.store.Exists(previousPath) ? Found.Open(io, previousPath) : null;
+        var previous = Found.OpenIfThere(io, FileStore.PreviousName(path));
+        if (latest.IsUnread && Found.OpenIfThere(io, SaveIOComponentSystem.KeptName(path)) is { IsSound: true } kept
+            && (previous is not { IsSound: true } || io.store.WrittenAt(kept.Path) > io.store.WrittenAt(previous.Path)))
+        {
+            // What the game kept while its file was in the way is newer than the one before that file.
+            previous = kept;
+        }
+
         if (previous is { IsSound: true })
         {
             latest.Report();
-            PutInPlace(io, path, previous);
+            PutInPlace(io, latest, previous);
             Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
             return previous.Save;
         }
@@ -89,53 +97,80 @@ public static class SaveUtil
             else
             {
                 latest.Report();
-                PutInPlace(io, path, candidate);
+                PutInPlace(io, latest, candidate);
             }
 
             LogPrinter.Info($"The save was brought within the present tables: {string.Join("; ", changes)}.");
             Stage.Current.ShowNotice(SaveNotices.Adjusted);
+            KeepTemporaryAside(io, path);
             needSave = true;
             return candidate.Save;
         }
 
         latest.Report();
-        SetAside(io, path);
+        latest.SetAside(io);
         if (previous is not null)
         {
             previous.Report();
-            SetAside(io, previousPath);
+            previous.SetAside(io);
         }
 
         Stage.Current.ShowNotice(SaveNotices.StartedAnew);
+        KeepTemporaryAside(io, path);
         return null;
     }
 
-    /// <summary>Puts the previous file in the file's place in one step, keeping the file aside, and attaches its save.</summary>
-    private static void PutInPlace(SaveIOComponent io, string path, Found previous)
+    /// <summary>
+    /// Puts the previous file in the file's place in one step, keeping the file aside, and attaches its save. A missing file
+    /// needs no move, and the first save takes its place.
+    /// </summary>
+    private static void PutInPlace(SaveIOComponent io, Found latest, Found previous)
     {
         // In one step: a start that found no file would begin a new game, and soon write over the previous one.
-        TryOnDisk(() => io.store.Replace(path, by: previous.Path, keptAs: AsideName(io.store, path)));
+        string aside = io.store.AsideName(latest.Path);
+        if (latest.IsMovable && !TryOnDisk(() => io.store.Replace(latest.Path, by: previous.Path, keptAs: aside)))
+        {
+            io.KeepInTheWay(latest.Path, movable: true);
+        }
+        else if (latest.IsNoFile)
+        {
+            io.KeepInTheWay(latest.Path, movable: false);
+        }
+
         io.Attach(previous.Save!);
     }
 
-    private static void SetAside(SaveIOComponent io, string path) =>
-        TryOnDisk(() => io.store.Rename(path, AsideName(io.store, path)));
+    /// <summary>
+    /// With no sound save beside it, a temporary file left by a write cut short may hold the only copy of the progress: it is
+    /// kept before the first save writes in its place.
+    /// </summary>
+    private static void KeepTemporaryAside(SaveIOComponent io, string path)
+    {
+        string temporary = FileStore.TemporaryName(path);
+        if (io.store.Exists(temporary) && !TrySetAside(io, temporary))
+        {
+            io.KeepInTheWay(temporary, movable: true);
+        }
+    }
+
+    /// <summary>Moves a file that cannot be played to a name of its own; false, with the fault logged, when the disk refuses.</summary>
+    public static bool TrySetAside(SaveIOComponent io, string path) =>
+        TryOnDisk(() => io.store.Rename(path, io.store.AsideName(path)));
 
     /// <summary>A file that the disk will not move stays where it is, and the game starts all the same.</summary>
-    private static void TryOnDisk(Action move)
+    private static bool TryOnDisk(Action move)
     {
         try
         {
             move();
+            return true;
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
             LogPrinter.Error($"{e}");
+            return false;
         }
     }
-
-    private static string AsideName(FileStore store, string path) =>
-        Enumerable.Range(1, int.MaxValue).Select(number => $"{path}.damaged{number}").First(name => !store.Exists(name));
 
     private static void SaveOrGoOn(SaveIOComponent io)
     {
@@ -143,7 +178,7 @@ public static class SaveUtil
         {
             io.SaveImmediate();
         }
-        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        catch (Exception)
         {
             // Already logged and shown. The game can be played, and the autosave tries again.
         }
@@ -162,6 +197,17 @@ public static class SaveUtil
         public Save? Save { get; private set; }
 
         public bool IsSound => Save is not null && fault is null;
+
+        /// <summary>Whether the disk did not give the bytes: the file could not be read, or it is no file.</summary>
+        public bool IsUnread => FileStore.IsAccessFailure(fault!) && !IsMissing;
+
+        /// <summary>Whether something other than a file stands in its place, which is left as it is.</summary>
+        public bool IsNoFile => fault is NotAFileException;
+
+        /// <summary>Whether there is a file to move aside.</summary>
+        public bool IsMovable => !IsMissing && !IsNoFile;
+
+        private bool IsMissing => fault is FileNotFoundException or DirectoryNotFoundException;
 
         private static Tables Tables => TableConfigComponent.Instance.tables;
 
@@ -185,6 +231,8 @@ public static class SaveUtil
             return found;
         }
 
+        public static Found? OpenIfThere(SaveIOComponent io, string path) => io.store.Exists(path) ? Open(io, path) : null;
+
         /// <summary>Adjusts a save that decoded but was refused, and says what changed; none if it still fails.</summary>
         public List<string>? BringWithinTables()
         {
@@ -206,12 +254,25 @@ public static class SaveUtil
             }
         }
 
-        /// <summary>Logs why the file does not load as it is.</summary>
+        /// <summary>Logs why the file does not load as it is. A file that is simply not there is no fault.</summary>
         public void Report()
         {
-            if (fault is not null)
+            if (IsMissing)
+            {
+                LogPrinter.Info($"There is no {Path}.");
+            }
+            else if (fault is not null)
             {
                 LogPrinter.Error(fault);
+            }
+        }
+
+        /// <summary>Keeps the file under a name of its own, or, when it cannot be moved, out of the way of the saves.</summary>
+        public void SetAside(SaveIOComponent io)
+        {
+            if (!IsMissing && (IsNoFile || !TrySetAside(io, Path)))
+            {
+                io.KeepInTheWay(Path, movable: !IsNoFile);
             }
         }
 
@@ -220,7 +281,7 @@ public static class SaveUtil
             if (Save is null)
             {
                 Report();
-                SetAside(io, Path);
+                SetAside(io);
             }
         }
     }

@@ -38,10 +38,13 @@ public class SaveFileTests : GameTest
         Assert.Equal(1, WritesDuring(() => Driver.Quit()));
     }
 
-    [Fact]
-    public void Failed_writes_are_shown_and_stop_neither_the_boot_nor_the_autosave_nor_the_quit()
+    [Theory]
+    [InlineData("disk full")]
+    [InlineData("a fault of the program")]
+    public void Failed_writes_are_shown_and_stop_neither_the_boot_nor_the_autosave_nor_the_quit(string fault)
     {
         Driver.FrameTime = 0.25;
+        store.Refusal = fault == "disk full" ? new IOException(fault) : new ArgumentException(fault);
         store.RefusesWrites = true;
         Driver.Start();
         Assert.Equal(SaveNotices.WriteFailed, Driver.Stage.LastNotice);
@@ -53,9 +56,103 @@ public class SaveFileTests : GameTest
         store.RefusesWrites = true;
         Driver.Restart();
 
-        AssertLogged("disk full");
+        AssertLogged(fault);
         Assert.True(Driver.IsRunning);
         Assert.Equal(id, SaveId);
+    }
+
+    [Fact]
+    public void With_only_the_previous_file_left_the_game_starts_on_it_and_keeps_it_through_the_next_saves()
+    {
+        long id = PlayAndQuit();
+        File.Delete(Driver.SavePath);
+
+        Driver.Start();
+        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Driver.Restart();
+        Driver.Restart();
+
+        Assert.Equal(id, SaveId);
+    }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_moved_is_never_written_over_and_is_moved_once_it_can_be()
+    {
+        PlayAndQuit();
+        File.Delete(PreviousPath);
+        byte[] unread = File.ReadAllBytes(Driver.SavePath);
+        store.Unreadable = store.Unmovable = Driver.SavePath;
+
+        Driver.Start();
+        long id = SaveId;
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Assert.Equal(unread, File.ReadAllBytes(Driver.SavePath));
+        Assert.False(File.Exists(PreviousPath));
+        Assert.Equal(id, SavedId(SaveIOComponentSystem.KeptName(Driver.SavePath)));
+
+        store.Unmovable = null;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        AssertLogged("Exception");
+        Assert.Equal([unread], KeptFiles());
+        Assert.Equal(id, SavedId(Driver.SavePath));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    public void Something_other_than_a_file_in_its_place_is_left_there_and_the_previous_file_played_on(string entry)
+    {
+        long id = PlayAndQuit();
+        File.Delete(Driver.SavePath);
+        MakeInTheSavesPlace(entry);
+
+        Driver.Start();
+        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Scene.Wallet().Gem = 4321;
+        Driver.Restart();
+
+        AssertLogged(nameof(NotAFileException));
+        Assert.Equal((id, 4321), (SaveId, Scene.Wallet().Gem));
+        Assert.True(Directory.Exists(Driver.SavePath) || File.Exists(Driver.SavePath), entry);
+        Assert.Equal(id, SavedId(SaveIOComponentSystem.KeptName(Driver.SavePath)));
+        Assert.Empty(KeptPaths());
+    }
+
+    [Fact]
+    public void With_no_sound_save_the_temporary_file_is_kept_before_anything_is_written_in_its_place()
+    {
+        long id = PlayAndQuit();
+        File.Move(Driver.SavePath, FileStore.TemporaryName(Driver.SavePath));
+        File.Delete(PreviousPath);
+        MakeInTheSavesPlace("folder");
+
+        Driver.Start();
+
+        AssertLogged(nameof(NotAFileException));
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+        Assert.Equal(id, SavedId(Assert.Single(KeptPaths())));
+    }
+
+    [Fact]
+    public void A_copy_that_lost_its_hold_on_the_folder_writes_over_only_its_own_save()
+    {
+        Start();
+        long id = SaveId;
+        store.Unclaimed = true;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Assert.Equal((id, null), (SavedId(Driver.SavePath), Driver.Stage.LastNotice));
+
+        // Another copy, which took the folder meanwhile, saved its own game.
+        byte[] others = [5];
+        File.WriteAllBytes(Driver.SavePath, others);
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(others, File.ReadAllBytes(Driver.SavePath));
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+        Assert.Equal(id, SavedId(SaveIOComponentSystem.KeptName(Driver.SavePath)));
     }
 
     [Theory]
@@ -189,6 +286,21 @@ public class SaveFileTests : GameTest
         return id;
     }
 
+    private static long SavedId(string path) => SerializerHelper.Deserialize<Save>(File.ReadAllBytes(path))!.Id;
+
+    private void MakeInTheSavesPlace(string entry)
+    {
+        if (entry == "folder")
+        {
+            Directory.CreateDirectory(Driver.SavePath);
+            return;
+        }
+
+        using var maker = System.Diagnostics.Process.Start("mkfifo", Driver.SavePath);
+        maker.WaitForExit();
+        Assert.Equal(0, maker.ExitCode);
+    }
+
     private byte[][] KeptFiles() => [.. KeptPaths().Select(File.ReadAllBytes)];
 
     private string[] KeptPaths() => Directory.GetFiles(store.Folder, "*.damaged*");
@@ -207,7 +319,13 @@ public class SaveFileTests : GameTest
 
         public bool RefusesWrites { get; set; }
 
+        public Exception Refusal { get; set; } = new IOException("disk full");
+
         public string? Unreadable { get; set; }
+
+        public string? Unmovable { get; set; }
+
+        public bool Unclaimed { get; set; }
 
         public long BytesRead { get; set; }
 
@@ -222,10 +340,15 @@ public class SaveFileTests : GameTest
         {
             if (name.EndsWith(".data", StringComparison.Ordinal))
             {
-                Writes += RefusesWrites ? throw new IOException("disk full") : 1;
+                Writes += RefusesWrites ? throw Refusal : 1;
             }
 
             base.WriteAll(name, bytes);
         }
+
+        public override void Rename(string name, string newName) =>
+            base.Rename(name == Unmovable ? throw new IOException("held by another program") : name, newName);
+
+        public override bool Claim() => !Unclaimed;
     }
 }
