@@ -199,6 +199,26 @@ public class DamagedSaveTests : GameTest
         Assert.Equal(level, Driver.OpenLine(1).Level);
     }
 
+    [Fact]
+    public void A_chain_as_long_as_the_largest_file_holds_is_refused_for_a_link_at_its_far_end()
+    {
+        // One root whose children are shelf slots of 64 bytes, each with the id that its predecessor links to. The root's chain
+        // starts at the first slot, and the last slot's link leads to no member.
+        static string Int(int value) => Convert.ToHexString(BitConverter.GetBytes(value));
+        static string Long(long value) => Convert.ToHexString(BitConverter.GetBytes(value));
+        const string None = "FFFFFFFF";
+        int count = (SaveIOComponent.MaxFileLength - 100) / 64;
+        string Slot(int id) => $"FAB117 06 {Int(1)} FAF203 06 {None} {Int(id)} {None} {Long(2L * id)} {Int(id - 1)} {Int(id + 1)}"
+            + $" {Int(0)} {None} {Long((2L * id) + 1)} {Int(0)} {Int(1)}";
+        string root = $"FABC0B 03 {Int(1)} FAEC03 04 {None} {Int(1)} {None} {Long(2)} {Int(count)}";
+        string record = $"05 {None} {Int(1)} {None} {Long(1)} {Int(1)} {root}";
+        string hex = string.Concat(Enumerable.Range(1, count).Select(Slot).Prepend(record).Append(Long(3)));
+        byte[] bytes = Convert.FromHexString(hex.Replace(" ", ""));
+
+        Assert.InRange(bytes.Length, SaveIOComponent.MaxFileLength - 200, SaveIOComponent.MaxFileLength);
+        Assert.True(StartRefuses(bytes));
+    }
+
     private static byte[] PlayLateGame()
     {
         using var game = new GameDriver { FrameTime = 0.1 };
