@@ -38,6 +38,18 @@ public class DamagedSaveTests : GameTest
             save => RenumberAchievement(save, 2, 9999),
             save => string.Join(",", All(save).OfType<Achievement>().Select(achievement => achievement.configId)),
             "1,3,4,5"),
+        ["producer of no row, alone in its line and chosen for a boost"] = (
+            save =>
+            {
+                Renumber(save, All(save).OfType<Producer>().Single(producer => IdOf(producer) == 10), 9999);
+                First<SideBarSelectiveFeature>(save).selectedProducerInfos.Add(
+                    new() { worldConfigId = 1, ParentConfigId = 10, selfConfigId = 9999 });
+            },
+            save => (
+                string.Join(",", All(save).OfType<ProductionLine>().Select(IdOf)),
+                All(save).OfType<SideBarSelectiveFeature>().SelectMany(boost => boost.selectedProducerInfos)
+                    .Count(info => info.selfConfigId == 9999)),
+            ("1,2,3,4,5,6,7,8,9", 0)),
     };
 
     private static byte[]? lateGame;
@@ -232,15 +244,30 @@ public class DamagedSaveTests : GameTest
     /// <summary>Gives an achievement another id, as a file written under tables with a row of that id would hold it.</summary>
     private static void RenumberAchievement(Save save, int from, int to)
     {
-        var achievements = All(save).OfType<Achievement>().ToList();
-        achievements.Single(achievement => achievement.configId == from).configId = to;
+        var achievement = All(save).OfType<Achievement>().Single(achievement => achievement.configId == from);
+        achievement.configId = to;
+        Renumber(save, achievement, to);
+    }
+
+    /// <summary>Gives a member of a chain another id, in its links and in its neighbours' and its chain's.</summary>
+    private static void Renumber(Save save, Entity member, int to)
+    {
+        int from = IdOf(member);
         int Renumbered(int id) => id == from ? to : id;
-        foreach (var id in achievements.Select(Part<ConfigIdComponent>))
+        var container = All(save).Single(entity => SavedParts.Of(entity).Contains(member));
+        foreach (var id in SavedParts.Of(container).SelectMany(SavedParts.Of).OfType<ConfigIdComponent>())
         {
             (id.configId, id.preConfigId, id.nextConfigId) =
                 (Renumbered(id.configId), Renumbered(id.preConfigId), Renumbered(id.nextConfigId));
         }
+
+        foreach (var chain in SavedParts.Of(container).OfType<ConfigIdChildDictComponent>())
+        {
+            chain.firstConfigId = Renumbered(chain.firstConfigId);
+        }
     }
+
+    private static int IdOf(Entity entity) => Part<ConfigIdComponent>(entity).configId;
 
     private static T Part<T>(Entity owner) => SavedParts.Of(owner).OfType<T>().First();
 
