@@ -193,22 +193,35 @@ public class DamagedSaveTests : GameTest
     }
 
     [Fact]
-    public void What_the_game_wrote_itself_is_never_set_aside_even_if_a_fault_made_it_odd()
+    public void What_the_game_wrote_under_other_tables_is_brought_within_today_s_and_keeps_the_rest()
     {
         Start();
         Driver.Reach(Progress.Mid);
-        var producer = Driver.OpenLine(1);
-        int level = producer.Require<WrapLevelComponent>().level = producer.DocData.MaxLevel + 1;
+        Driver.OpenLine(1).Require<WrapLevelComponent>().level = 30;
         Driver.Restart();
-        Driver.Restart();
-        Assert.False(IsAccepted(File.ReadAllBytes(Driver.SavePath)));
-        Assert.Equal((level, null), (Driver.OpenLine(1).Level, Driver.Stage.LastNotice));
+        var wallet = (Scene.Wallet().Money, Scene.Wallet().Gem);
 
-        File.WriteAllBytes(Driver.SavePath, []);
-        Driver.Restart(save: false);
+        StartUnderLaterTables("TbProducer: [{ Id: 1, MaxLevel: 20 }]");
+
+        Assert.Equal((20, SaveNotices.Adjusted), (Driver.OpenLine(1).Level, Driver.Stage.LastNotice));
+        Assert.Equal(wallet, (Scene.Wallet().Money, Scene.Wallet().Gem));
+        Assert.Empty(Directory.GetFiles(Driver.Files.Folder, "*.damaged*"));
+        Driver.Restart();
+        Assert.Equal((20, null), (Driver.OpenLine(1).Level, Driver.Stage.LastNotice));
+    }
+
+    [Fact]
+    public void What_the_game_wrote_that_today_s_tables_cannot_hold_is_set_aside_like_any_refused_file()
+    {
+        Start();
+        Driver.OpenLine(1);
+        Driver.Restart();
+
+        StartUnderLaterTables("TbProducer: [{ Id: 1, ShelfId: 211 }]");
 
         AssertLogged(nameof(SaveFormatException));
-        Assert.Equal(level, Driver.OpenLine(1).Level);
+        Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+        Assert.Equal(2, Directory.GetFiles(Driver.Files.Folder, "*.damaged*").Length);
     }
 
     [Fact]
@@ -229,6 +242,14 @@ public class DamagedSaveTests : GameTest
 
         Assert.InRange(bytes.Length, SaveIOComponent.MaxFileLength - 200, SaveIOComponent.MaxFileLength);
         Assert.True(StartRefuses(bytes));
+    }
+
+    /// <summary>Quits, as a later version of the game would find the files, and starts under that version's tables.</summary>
+    private void StartUnderLaterTables(string patch)
+    {
+        Driver.Quit();
+        Driver.BeforeBoot += stage => stage.Resources.PatchTables(patch);
+        Driver.Start();
     }
 
     private static byte[] PlayLateGame()
