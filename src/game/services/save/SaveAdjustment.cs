@@ -2,8 +2,9 @@ namespace MarrowickGames;
 
 /// <summary>
 /// Brings a decoded save within the present tables, for a file written under other ones: a producer's level and resets come
-/// down to its row's limits, and a saved part that stands for a row the tables no longer hold is dropped, its chain closed over
-/// the gap. Nothing else changes. Whether the result can be played is still for <see cref="SaveCheck"/> to say.
+/// down to its row's limits, and a saved part that stands for a row the tables no longer hold is dropped with all it holds, its
+/// chain closed over the gap. A part that cannot do without what was dropped, such as the line of a producer that went, goes with
+/// it. Nothing else changes. Whether the result can be played is still for <see cref="SaveCheck"/> to say.
 /// </summary>
 public static class SaveAdjustment
 {
@@ -11,25 +12,45 @@ public static class SaveAdjustment
     public static List<string> BringWithin(Save save, Tables tables)
     {
         List<string> changes = [];
-        save.entities.ForEach(root => Visit(root, tables, changes));
+
+        // A root has nowhere to be dropped from: one that cannot be kept stays, for the check to refuse.
+        save.entities.ForEach(root => Keeps(root, tables, changes));
         return changes;
     }
 
-    private static void Visit(Entity entity, Tables tables, List<string> changes)
+    /// <summary>
+    /// Adjusts an entity and drops those of its parts that cannot be kept. False when the entity itself cannot be: its row is gone,
+    /// or it lost a part that it needs.
+    /// </summary>
+    private static bool Keeps(Entity entity, Tables tables, List<string> changes)
     {
-        if (entity is Producer producer && SavedParts.FirstMissing(producer) is null
-            && tables.TbProducer.GetOrDefault(Part<ConfigIdComponent>(producer).configId) is { } row)
+        // What lacks a needed part as it was read is damaged rather than out of date, and is left for the check to refuse.
+        if (SavedParts.FirstMissing(entity) is not null)
         {
-            var level = Part<WrapLevelComponent>(producer);
-            var resets = Part<WrapResetComponent>(producer);
-            Lower(ref level.level, row.MaxLevel, $"producer {row.Id}'s level", changes);
-            Lower(ref resets.reset, row.MaxReset, $"producer {row.Id}'s resets", changes);
+            return true;
         }
 
-        DropRowless(entity, entity.componentsDB, tables, changes);
-        DropRowless(entity, entity.childrenDB, tables, changes);
-        entity.componentsDB?.ForEach(part => Visit(part, tables, changes));
-        entity.childrenDB?.ForEach(part => Visit(part, tables, changes));
+        if (!SaveCheck.HasItsRow(entity, tables))
+        {
+            return false;
+        }
+
+        if (entity is Producer producer)
+        {
+            var row = tables.TbProducer.Get(Part<ConfigIdComponent>(producer).configId);
+            Lower(ref Part<WrapLevelComponent>(producer).level, row.MaxLevel, $"producer {row.Id}'s level", changes);
+            Lower(ref Part<WrapResetComponent>(producer).reset, row.MaxReset, $"producer {row.Id}'s resets", changes);
+        }
+
+        if (entity is SideBarSelectiveFeature { selectedProducerInfos: { } chosen }
+            && chosen.RemoveAll(info => !SaveCheck.HasItsRow(info, tables)) is > 0 and var gone)
+        {
+            changes.Add($"dropped {gone} of the producers chosen for a boost, whose rows are gone");
+        }
+
+        DropUnkept(entity, entity.componentsDB, tables, changes);
+        DropUnkept(entity, entity.childrenDB, tables, changes);
+        return SavedParts.FirstMissing(entity) is null;
     }
 
     private static void Lower(ref int value, int most, string what, List<string> changes)
@@ -41,46 +62,67 @@ public static class SaveAdjustment
         }
     }
 
-    /// <summary>Drops the parts whose rows are gone, unless the owner cannot do without them.</summary>
-    private static void DropRowless(Entity owner, List<Entity>? parts, Tables tables, List<string> changes)
+    private static void DropUnkept(Entity owner, List<Entity>? parts, Tables tables, List<string> changes)
     {
-        foreach (var part in parts?.ToList() ?? [])
-        {
-            if (SavedParts.FirstMissing(part) is not null || SaveCheck.HasItsRow(part, tables))
-            {
-                continue;
-            }
-
-            parts!.Remove(part);
-            if (SavedParts.FirstMissing(owner) is not null)
-            {
-                parts.Add(part);
-                continue;
-            }
-
-            CloseChain(owner, part);
-            changes.Add($"dropped {Describe(part)}, whose row is gone");
-        }
-    }
-
-    /// <summary>Links the neighbours of a dropped chain member to each other, and moves the chain's start past it.</summary>
-    private static void CloseChain(Entity owner, Entity dropped)
-    {
-        if (SavedParts.Of(dropped).OfType<ConfigIdComponent>().FirstOrDefault() is not { } gap)
+        var dropped = parts?.Where(part => !Keeps(part, tables, changes)).ToList() ?? [];
+        if (dropped.Count == 0)
         {
             return;
         }
 
-        foreach (var member in SavedParts.Of(owner).SelectMany(SavedParts.Of).OfType<ConfigIdComponent>())
+        var gone = dropped.ToHashSet(ReferenceEqualityComparer.Instance);
+        parts!.RemoveAll(gone.Contains);
+        CloseChains(owner, dropped);
+        changes.AddRange(dropped.Select(part => SavedParts.FirstMissing(part) is { } lost
+            ? $"dropped {Describe(part)}, which was left with no {lost.Name}"
+            : $"dropped {Describe(part)}, whose row is gone"));
+    }
+
+    /// <summary>
+    /// Links the members that stay over the dropped ones between them, and moves the chains' starts past them, in one pass
+    /// however many went.
+    /// </summary>
+    private static void CloseChains(Entity owner, List<Entity> dropped)
+    {
+        Dictionary<int, ConfigIdComponent> gaps = [];
+        foreach (var gap in dropped.SelectMany(SavedParts.Of).OfType<ConfigIdComponent>())
         {
-            member.nextConfigId = member.nextConfigId == gap.configId ? gap.nextConfigId : member.nextConfigId;
-            member.preConfigId = member.preConfigId == gap.configId ? gap.preConfigId : member.preConfigId;
+            gaps.TryAdd(gap.configId, gap);
         }
 
-        foreach (var chain in SavedParts.Of(owner).OfType<ConfigIdChildDictComponent>().Where(c => c.firstConfigId == gap.configId))
+        var next = Across(gaps, gap => gap.nextConfigId);
+        var pre = Across(gaps, gap => gap.preConfigId);
+        foreach (var member in SavedParts.Of(owner).SelectMany(SavedParts.Of).OfType<ConfigIdComponent>())
         {
-            chain.firstConfigId = gap.nextConfigId;
+            (member.preConfigId, member.nextConfigId) = (pre(member.preConfigId), next(member.nextConfigId));
         }
+
+        foreach (var chain in SavedParts.Of(owner).OfType<ConfigIdChildDictComponent>())
+        {
+            chain.firstConfigId = next(chain.firstConfigId);
+        }
+    }
+
+    /// <summary>
+    /// Where a link leads once it is carried across the gaps, one way. Each gap is walked once; a ring of gaps ends where it
+    /// closes, at a link that the check then refuses.
+    /// </summary>
+    private static Func<int, int> Across(Dictionary<int, ConfigIdComponent> gaps, Func<ConfigIdComponent, int> step)
+    {
+        Dictionary<int, int> ends = [];
+        return link =>
+        {
+            List<int> walked = [];
+            while (gaps.TryGetValue(link, out var gap) && ends.TryAdd(link, link))
+            {
+                walked.Add(link);
+                link = step(gap);
+            }
+
+            int end = ends.GetValueOrDefault(link, link);
+            walked.ForEach(id => ends[id] = end);
+            return end;
+        };
     }
 
     private static string Describe(Entity part) =>

@@ -104,18 +104,22 @@ public sealed class SaveCheck : SaveArchive
 
     private static bool AreDistinct(IEnumerable<int> ids) => ids.CountBy(id => id).All(id => id.Value == 1);
 
-    /// <summary>The ids of a container's members are distinct, and its first id and their links lead to members.</summary>
-    private static bool IsSoundChain(ConfigIdChildDictComponent chain, Entity container)
+    /// <summary>
+    /// The ids of a container's members are distinct, and its chains' first ids and the members' links lead to members. One pass
+    /// over the members, however long the chain.
+    /// </summary>
+    private static bool IsSoundChain(Entity container)
     {
         var members = (container.childrenDB ?? []).SelectMany(Parts<ConfigIdComponent>).ToList();
-        var links = members.SelectMany(member => (int[])[member.preConfigId, member.nextConfigId]).Append(chain.firstConfigId);
-        return AreDistinct(members.Select(member => member.configId))
-            && links.All(link => link == 0 || members.Exists(member => member.configId == link));
+        HashSet<int> ids = [];
+        var links = members.SelectMany(member => (int[])[member.preConfigId, member.nextConfigId])
+            .Concat(Parts<ConfigIdChildDictComponent>(container).Select(chain => chain.firstConfigId));
+        return members.All(member => ids.Add(member.configId)) && links.All(link => link == 0 || ids.Contains(link));
     }
 
     private bool IsPlausible(Entity entity) => entity switch
     {
-        _ when Parts<ConfigIdChildDictComponent>(entity).Any(chain => !IsSoundChain(chain, entity)) => false,
+        _ when Parts<ConfigIdChildDictComponent>(entity).Any() && !IsSoundChain(entity) => false,
         Producer producer => IsSound(producer, tables.TbProducer.Get(IdOf(producer))),
         ProducerComponent or ProductionLineComponent or CashierCounterComponent or WorldComponent =>
             Parts<ConfigIdChildDictComponent>(entity).First().firstConfigId != 0,

@@ -2,8 +2,8 @@ namespace MarrowickGames;
 
 /// <summary>
 /// Remembers, in the preferences, the last two saves that the game wrote: the file and the one before it. Bytes that are just as
-/// they were written are not damaged, so they are never set aside, whatever a fault in the game or in <see cref="SaveCheck"/>
-/// makes of them.
+/// they were written are not damaged, though they may be older than the tables: such a file is checked like any other, but what
+/// falls outside the tables is brought within them before an older copy is preferred to it.
 /// </summary>
 public static class SaveFingerprints
 {

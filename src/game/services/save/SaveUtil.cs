@@ -50,10 +50,11 @@ public static class SaveUtil
     }
 
     /// <summary>
-    /// The save in the file or, when that cannot be played, the one before it. When neither passes the check, the newer of them
-    /// that decodes is brought within the present tables; none when that fails too, or when neither decodes. Whatever the disk
-    /// does, this does not throw. A file that cannot be played is kept beside the save under a name of its own; one that cannot
-    /// be moved, and whatever stands in the file's place that is no file, stays in the way of the saves until it is gone.
+    /// The save in the file or, when that cannot be played, the one before it. Every file is checked against the present tables,
+    /// and one that the game wrote is brought within them before it gives way. When neither passes the check, the newer of them
+    /// that decodes is brought within the tables; none when that fails too, or when neither decodes. Whatever the disk does, this
+    /// does not throw. A file that cannot be played is kept beside the save under a name of its own; one that cannot be moved,
+    /// and whatever stands in the file's place that is no file, stays in the way of the saves until it is gone.
     /// </summary>
     private static Save? Restore(SaveIOComponent io, string path, ref bool needSave)
     {
@@ -61,6 +62,7 @@ public static class SaveUtil
         if (latest.IsSound)
         {
             io.Attach(latest.Save!);
+            SayWhatChanged(latest, ref needSave);
             return latest.Save;
         }
 
@@ -78,13 +80,14 @@ public static class SaveUtil
         {
             latest.Report();
             PutInPlace(io, latest, previous);
+            SayWhatChanged(previous, ref needSave);
             Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
             return previous.Save;
         }
 
         foreach (var candidate in (Found?[])[latest, previous])
         {
-            if (candidate?.BringWithinTables() is not { } changes)
+            if (candidate?.BringWithinTables() is not true)
             {
                 continue;
             }
@@ -100,10 +103,8 @@ public static class SaveUtil
                 PutInPlace(io, latest, candidate);
             }
 
-            LogPrinter.Info($"The save was brought within the present tables: {string.Join("; ", changes)}.");
-            Stage.Current.ShowNotice(SaveNotices.Adjusted);
+            SayWhatChanged(candidate, ref needSave);
             KeepTemporaryAside(io, path);
-            needSave = true;
             return candidate.Save;
         }
 
@@ -118,6 +119,17 @@ public static class SaveUtil
         Stage.Current.ShowNotice(SaveNotices.StartedAnew);
         KeepTemporaryAside(io, path);
         return null;
+    }
+
+    /// <summary>Says what was changed to bring the save within the present tables, if anything was, and has it written so.</summary>
+    private static void SayWhatChanged(Found found, ref bool needSave)
+    {
+        if (found.Changes is { } changes)
+        {
+            LogPrinter.Info($"The save was brought within the present tables: {string.Join("; ", changes)}.");
+            Stage.Current.ShowNotice(SaveNotices.Adjusted);
+            needSave = true;
+        }
     }
 
     /// <summary>
@@ -209,23 +221,33 @@ public static class SaveUtil
 
         private bool IsMissing => fault is FileNotFoundException or DirectoryNotFoundException;
 
+        /// <summary>What was changed to bring the save within the present tables; none if it needed nothing.</summary>
+        public List<string>? Changes { get; private set; }
+
         private static Tables Tables => TableConfigComponent.Instance.tables;
 
-        /// <summary>Reads, decodes and checks a file. Whatever the disk or the bytes do, this does not throw.</summary>
+        /// <summary>
+        /// Reads, decodes and checks a file against the present tables. A file that the game wrote itself is not damaged, only
+        /// perhaps older than the tables, so what falls outside them is brought within them at once, before any other copy is
+        /// preferred to it. Whatever the disk or the bytes do, this does not throw.
+        /// </summary>
         public static Found Open(SaveIOComponent io, string path)
         {
             var found = new Found(path);
+            bool isAsWritten = false;
             try
             {
-                found.Save = io.Decode(path, out bool isAsWritten);
-                if (!isAsWritten)
-                {
-                    SaveCheck.Verify(found.Save, Tables);
-                }
+                found.Save = io.Decode(path, out isAsWritten);
+                SaveCheck.Verify(found.Save, Tables);
             }
             catch (Exception e) when (e is SaveFormatException || FileStore.IsAccessFailure(e))
             {
                 found.fault = e;
+            }
+
+            if (isAsWritten)
+            {
+                found.BringWithinTables();
             }
 
             return found;
@@ -233,24 +255,28 @@ public static class SaveUtil
 
         public static Found? OpenIfThere(SaveIOComponent io, string path) => io.store.Exists(path) ? Open(io, path) : null;
 
-        /// <summary>Adjusts a save that decoded but was refused, and says what changed; none if it still fails.</summary>
-        public List<string>? BringWithinTables()
+        /// <summary>
+        /// Adjusts a save that decoded but was refused, and keeps what changed in <see cref="Changes"/>; false if it still fails,
+        /// and then there is no save to play.
+        /// </summary>
+        public bool BringWithinTables()
         {
             if (Save is null || fault is null)
             {
-                return null;
+                return false;
             }
 
             var changes = SaveAdjustment.BringWithin(Save, Tables);
             try
             {
                 SaveCheck.Verify(Save, Tables);
-                return changes;
+                (Changes, fault) = (changes, null);
+                return true;
             }
             catch (SaveFormatException)
             {
                 Save = null;
-                return null;
+                return false;
             }
         }
 

@@ -44,7 +44,8 @@ public static class SavedParts
         [typeof(ProfitBoostComponent)] = [Chain, Timer],
         [typeof(PropComponent)] = [Gate, Timer],
         [typeof(RateComponent)] = [Gate],
-        [typeof(RemoveAdComponent)] = [typeof(RemoveAllAdsForDaysComponent), typeof(RemoveAllAdsPermanentlyComponent)],
+        // The timed removal is dropped once advertisements are removed for good.
+        [typeof(RemoveAdComponent)] = [typeof(RemoveAllAdsPermanentlyComponent)],
         [typeof(RemoveAllAdsForDaysComponent)] = [Timer],
         [typeof(ResearchComponent)] = [typeof(ResearchPage), Gate],
         [typeof(ResearchItem)] = [Level],

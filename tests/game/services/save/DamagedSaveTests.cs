@@ -38,6 +38,18 @@ public class DamagedSaveTests : GameTest
             save => RenumberAchievement(save, 2, 9999),
             save => string.Join(",", All(save).OfType<Achievement>().Select(achievement => achievement.configId)),
             "1,3,4,5"),
+        ["producer of no row, alone in its line and chosen for a boost"] = (
+            save =>
+            {
+                Renumber(save, All(save).OfType<Producer>().Single(producer => IdOf(producer) == 10), 9999);
+                First<SideBarSelectiveFeature>(save).selectedProducerInfos.Add(
+                    new() { worldConfigId = 1, ParentConfigId = 10, selfConfigId = 9999 });
+            },
+            save => (
+                string.Join(",", All(save).OfType<ProductionLine>().Select(IdOf)),
+                All(save).OfType<SideBarSelectiveFeature>().SelectMany(boost => boost.selectedProducerInfos)
+                    .Count(info => info.selfConfigId == 9999)),
+            ("1,2,3,4,5,6,7,8,9", 0)),
     };
 
     private static byte[]? lateGame;
@@ -181,22 +193,63 @@ public class DamagedSaveTests : GameTest
     }
 
     [Fact]
-    public void What_the_game_wrote_itself_is_never_set_aside_even_if_a_fault_made_it_odd()
+    public void What_the_game_wrote_under_other_tables_is_brought_within_today_s_and_keeps_the_rest()
     {
         Start();
         Driver.Reach(Progress.Mid);
-        var producer = Driver.OpenLine(1);
-        int level = producer.Require<WrapLevelComponent>().level = producer.DocData.MaxLevel + 1;
+        Driver.OpenLine(1).Require<WrapLevelComponent>().level = 30;
         Driver.Restart();
-        Driver.Restart();
-        Assert.False(IsAccepted(File.ReadAllBytes(Driver.SavePath)));
-        Assert.Equal((level, null), (Driver.OpenLine(1).Level, Driver.Stage.LastNotice));
+        var wallet = (Scene.Wallet().Money, Scene.Wallet().Gem);
 
-        File.WriteAllBytes(Driver.SavePath, []);
-        Driver.Restart(save: false);
+        StartUnderLaterTables("TbProducer: [{ Id: 1, MaxLevel: 20 }]");
+
+        Assert.Equal((20, SaveNotices.Adjusted), (Driver.OpenLine(1).Level, Driver.Stage.LastNotice));
+        Assert.Equal(wallet, (Scene.Wallet().Money, Scene.Wallet().Gem));
+        Assert.Empty(Directory.GetFiles(Driver.Files.Folder, "*.damaged*"));
+        Driver.Restart();
+        Assert.Equal((20, null), (Driver.OpenLine(1).Level, Driver.Stage.LastNotice));
+    }
+
+    [Fact]
+    public void What_the_game_wrote_that_today_s_tables_cannot_hold_is_set_aside_like_any_refused_file()
+    {
+        Start();
+        Driver.OpenLine(1);
+        Driver.Restart();
+
+        StartUnderLaterTables("TbProducer: [{ Id: 1, ShelfId: 211 }]");
 
         AssertLogged(nameof(SaveFormatException));
-        Assert.Equal(level, Driver.OpenLine(1).Level);
+        Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+        Assert.Equal(2, Directory.GetFiles(Driver.Files.Folder, "*.damaged*").Length);
+    }
+
+    [Fact]
+    public void A_chain_as_long_as_the_largest_file_holds_is_refused_for_a_link_at_its_far_end()
+    {
+        // One root whose children are shelf slots of 64 bytes, each with the id that its predecessor links to. The root's chain
+        // starts at the first slot, and the last slot's link leads to no member.
+        static string Int(int value) => Convert.ToHexString(BitConverter.GetBytes(value));
+        static string Long(long value) => Convert.ToHexString(BitConverter.GetBytes(value));
+        const string None = "FFFFFFFF";
+        int count = (SaveIOComponent.MaxFileLength - 100) / 64;
+        string Slot(int id) => $"FAB117 06 {Int(1)} FAF203 06 {None} {Int(id)} {None} {Long(2L * id)} {Int(id - 1)} {Int(id + 1)}"
+            + $" {Int(0)} {None} {Long((2L * id) + 1)} {Int(0)} {Int(1)}";
+        string root = $"FABC0B 03 {Int(1)} FAEC03 04 {None} {Int(1)} {None} {Long(2)} {Int(count)}";
+        string record = $"05 {None} {Int(1)} {None} {Long(1)} {Int(1)} {root}";
+        string hex = string.Concat(Enumerable.Range(1, count).Select(Slot).Prepend(record).Append(Long(3)));
+        byte[] bytes = Convert.FromHexString(hex.Replace(" ", ""));
+
+        Assert.InRange(bytes.Length, SaveIOComponent.MaxFileLength - 200, SaveIOComponent.MaxFileLength);
+        Assert.True(StartRefuses(bytes));
+    }
+
+    /// <summary>Quits, as a later version of the game would find the files, and starts under that version's tables.</summary>
+    private void StartUnderLaterTables(string patch)
+    {
+        Driver.Quit();
+        Driver.BeforeBoot += stage => stage.Resources.PatchTables(patch);
+        Driver.Start();
     }
 
     private static byte[] PlayLateGame()
@@ -212,15 +265,30 @@ public class DamagedSaveTests : GameTest
     /// <summary>Gives an achievement another id, as a file written under tables with a row of that id would hold it.</summary>
     private static void RenumberAchievement(Save save, int from, int to)
     {
-        var achievements = All(save).OfType<Achievement>().ToList();
-        achievements.Single(achievement => achievement.configId == from).configId = to;
+        var achievement = All(save).OfType<Achievement>().Single(achievement => achievement.configId == from);
+        achievement.configId = to;
+        Renumber(save, achievement, to);
+    }
+
+    /// <summary>Gives a member of a chain another id, in its links and in its neighbours' and its chain's.</summary>
+    private static void Renumber(Save save, Entity member, int to)
+    {
+        int from = IdOf(member);
         int Renumbered(int id) => id == from ? to : id;
-        foreach (var id in achievements.Select(Part<ConfigIdComponent>))
+        var container = All(save).Single(entity => SavedParts.Of(entity).Contains(member));
+        foreach (var id in SavedParts.Of(container).SelectMany(SavedParts.Of).OfType<ConfigIdComponent>())
         {
             (id.configId, id.preConfigId, id.nextConfigId) =
                 (Renumbered(id.configId), Renumbered(id.preConfigId), Renumbered(id.nextConfigId));
         }
+
+        foreach (var chain in SavedParts.Of(container).OfType<ConfigIdChildDictComponent>())
+        {
+            chain.firstConfigId = Renumbered(chain.firstConfigId);
+        }
     }
+
+    private static int IdOf(Entity entity) => Part<ConfigIdComponent>(entity).configId;
 
     private static T Part<T>(Entity owner) => SavedParts.Of(owner).OfType<T>().First();
 
