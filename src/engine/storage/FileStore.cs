@@ -2,7 +2,8 @@ namespace Marrowick.Engine;
 
 /// <summary>
 /// Whole files in one folder. A name is a file name or a full path made by <see cref="PathOf"/>. Failures are thrown as
-/// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; see <see cref="IsAccessFailure"/>.
+/// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; see <see cref="IsAccessFailure"/>. A link found in
+/// the place of a file that is written is replaced, never followed.
 /// </summary>
 public class FileStore(string folder)
 {
@@ -46,7 +47,7 @@ public class FileStore(string folder)
         Directory.CreateDirectory(Folder);
         string path = PathOf(name);
         string temporary = TemporaryName(path);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        using (var stream = CreateNew(temporary))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -56,6 +57,19 @@ public class FileStore(string folder)
             Replace(path, by: temporary, keptAs: PreviousName(path));
         else
             File.Move(temporary, path);
+    }
+
+    /// <summary>
+    /// Makes an empty file for writing in place of whatever has the name. A link there is taken away, and what it points at
+    /// is left as it is.
+    /// </summary>
+    public FileStream CreateNew(string name)
+    {
+        string path = PathOf(name);
+        File.Delete(path);
+
+        // Made anew or not at all: a link that comes back meanwhile fails the write rather than lead it elsewhere.
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
     }
 
     /// <summary>Puts one file in another's place in one step, and keeps the old one under a third name.</summary>
