@@ -14,7 +14,7 @@ internal sealed class SaveFolder : IDisposable
     public SaveFolder()
     {
         Files = new FileStore(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
-            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."));
+            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."), writesInBackground: true);
         try
         {
             claim = new FileStream(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);

@@ -5,9 +5,14 @@ namespace Marrowick.Engine;
 /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; see <see cref="IsAccessFailure"/>. A link found in
 /// the place of a file that is written is replaced, never followed.
 /// </summary>
-public class FileStore(string folder)
+/// <param name="writesInBackground">Whether <see cref="Writer"/> writes off the game's thread, as a real-time host wants. A
+/// stepped host writes at once, so that its runs repeat.</param>
+public class FileStore(string folder, bool writesInBackground = false)
 {
     public string Folder { get; } = Path.GetFullPath(folder);
+
+    /// <summary>The game's way to write a whole file without waiting for the disk.</summary>
+    public FileWriter Writer => field ??= new FileWriter(this, writesInBackground);
 
     /// <summary>The name under which <see cref="WriteAll"/> keeps what a file held before.</summary>
     public static string PreviousName(string name) => name + ".previous";
@@ -40,7 +45,7 @@ public class FileStore(string folder)
 
     /// <summary>
     /// Replaces a file in one step and keeps the old one under <see cref="PreviousName"/>. Whenever the write fails or the
-    /// power goes, the file holds either all of its old bytes or all of the new.
+    /// power goes, the file holds either all of its old bytes or all of the new. It may run on any thread, on one at a time.
     /// </summary>
     public virtual void WriteAll(string name, ReadOnlySpan<byte> bytes)
     {
@@ -57,6 +62,9 @@ public class FileStore(string folder)
             Replace(path, by: temporary, keptAs: PreviousName(path));
         else
             File.Move(temporary, path);
+
+        // Until the folder is on the disk, a power cut can bring back the old name.
+        FolderFlush.Run(Folder);
     }
 
     /// <summary>

@@ -45,7 +45,9 @@ public static class SaveIOComponentSystem
     public static bool FileExist(this SaveIOComponent self, int index) => self.store.Exists(self.GetSaveFilePath(index));
 
     /// <summary>
-    /// Writes the current save, if there is one. A failure leaves the old file intact; it is logged, shown and rethrown.
+    /// Encodes the current save, if there is one, and hands it to the store's writes, which do not keep the game waiting for
+    /// the disk. A failed write leaves the old file intact; it is logged and shown on the game's thread when it ends. A
+    /// failure to encode is logged, shown and rethrown.
     /// </summary>
     public static void Save(this SaveIOComponent self)
     {
@@ -62,15 +64,31 @@ public static class SaveIOComponentSystem
         try
         {
             byte[] bytes = SerializerHelper.Serialize(save);
-            self.store.WriteAll(self.GetSaveFilePath(save.Index), bytes);
-            SaveFingerprints.Remember(bytes);
+            self.store.Writer.Write(self.GetSaveFilePath(save.Index), bytes, fault => Written(bytes, fault));
         }
         catch (Exception e)
         {
-            LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
-            Stage.Current.ShowNotice(SaveNotices.WriteFailed);
+            TellFailure(e);
             throw;
         }
+    }
+
+    private static void Written(byte[] bytes, Exception? fault)
+    {
+        if (fault is null)
+        {
+            SaveFingerprints.Remember(bytes);
+        }
+        else
+        {
+            TellFailure(fault);
+        }
+    }
+
+    private static void TellFailure(Exception e)
+    {
+        LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
+        Stage.Current.ShowNotice(SaveNotices.WriteFailed);
     }
 
     /// <summary>Saves now. A running autosave then counts a full interval from this moment, even when the write fails.</summary>
