@@ -6,6 +6,8 @@ namespace Marrowick.Desktop;
 internal sealed class SaveFolder : IDisposable
 {
     private const string LockName = "Running.lock";
+    private const string Organisation = "MarrowickGames";
+    private const string Game = "MarrowickMarket";
 
     // The system lets go of the lock when the process ends, however it ends, so the file itself may stay.
     private readonly FileStream? claim;
@@ -13,8 +15,8 @@ internal sealed class SaveFolder : IDisposable
     /// <exception cref="CannotStartException">There is no folder, or it is in use; the copy that uses it is asked to come to the front.</exception>
     public SaveFolder()
     {
-        Files = new FileStore(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
-            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."), writesInBackground: true);
+        // Where the folder cannot be made, as in a read-only data folder, the game plays on and says that it cannot save.
+        Files = new FileStore(SDL_GetPrefPath(Organisation, Game) ?? UnmadeFolder(), writesInBackground: true);
         try
         {
             claim = new FileStream(Files.PathOf(LockName), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
@@ -34,6 +36,18 @@ internal sealed class SaveFolder : IDisposable
     public FileStore Files { get; }
 
     public void Dispose() => claim?.Dispose();
+
+    /// <summary>Where the system's rules put the folder that could not be made.</summary>
+    /// <exception cref="CannotStartException">The system names no folder for the player's data.</exception>
+    private static string UnmadeFolder()
+    {
+        string? data = OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+            : OperatingSystem.IsMacOS() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+            : SDL_getenv("XDG_DATA_HOME") ?? (SDL_getenv("HOME") is { } home ? Path.Combine(home, ".local", "share") : null);
+        return string.IsNullOrEmpty(data)
+            ? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()}).", $"{GameWindow.Title} has no folder to save in.")
+            : Path.Combine(data, Organisation, Game);
+    }
 
     /// <summary>A sharing violation on Windows; elsewhere the system's own number for "would block".</summary>
     private static bool IsHeldByAnother(IOException error) =>
