@@ -45,7 +45,8 @@ internal sealed class SaveFolder : IDisposable
             : OperatingSystem.IsMacOS() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
             : SDL_getenv("XDG_DATA_HOME") ?? (SDL_getenv("HOME") is { } home ? Path.Combine(home, ".local", "share") : null);
         return string.IsNullOrEmpty(data)
-            ? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()}).", $"{GameWindow.Title} has no folder to save in.")
+            ? throw new CannotStartException(
+                $"there is no folder to save in ({SDL_GetError()}).", $"{GameWindow.Title} has no folder to save in.")
             : Path.Combine(data, Organisation, Game);
     }
 

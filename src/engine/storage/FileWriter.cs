@@ -37,7 +37,10 @@ public sealed class FileWriter(FileStore files, bool inBackground)
         }
     }
 
-    /// <summary>Tells how the writes that ended since the last call went, in their order. Call it on the game's thread.</summary>
+    /// <summary>
+    /// Tells how the writes that ended since the last call went, in their order. Call it on the game's thread. What escapes a
+    /// caller's answer is logged on the stage.
+    /// </summary>
     public void Report()
     {
         while (true)
@@ -49,7 +52,14 @@ public sealed class FileWriter(FileStore files, bool inBackground)
                     return;
             }
 
-            next.Done(next.Fault);
+            try
+            {
+                next.Done(next.Fault);
+            }
+            catch (Exception exception)
+            {
+                Stage.Current.Log.Error(exception);
+            }
         }
     }
 

@@ -45,7 +45,7 @@ public static class SaveIOComponentSystem
     public static bool FileExist(this SaveIOComponent self, int index) => self.store.Exists(self.GetSaveFilePath(index));
 
     /// <summary>
-    /// Encodes the current save, if there is one, and hands it to the store's writes, which do not keep the game waiting for
+    /// Encodes the current save, if there is one, and hands it to the store's writer, which does not keep the game waiting for
     /// the disk. A failed write leaves the old file intact; it is logged and shown on the game's thread when it ends. A
     /// failure to encode is logged, shown and rethrown.
     /// </summary>
