@@ -39,7 +39,7 @@ internal sealed class Doorbell : IDisposable
     {
         try
         {
-            File.WriteAllBytes(files.PathOf(BellName), []);
+            files.CreateNew(BellName).Dispose();
         }
         catch (Exception error) when (FileStore.IsAccessFailure(error))
         {

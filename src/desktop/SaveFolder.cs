@@ -6,14 +6,16 @@ namespace Marrowick.Desktop;
 internal sealed class SaveFolder : IDisposable
 {
     private const string LockName = "Running.lock";
+    private const string Organisation = "MarrowickGames";
+    private const string Game = "MarrowickMarket";
 
     // The system lets go of the lock when the process ends, however it ends, so the file itself may stay.
     private FileStream? claim;
 
     /// <exception cref="CannotStartException">There is no folder, or it is in use; the copy that uses it is asked to come to the front.</exception>
+    /// <remarks>Where the folder cannot be made, as in a read-only data folder, the game plays on and says that it cannot save.</remarks>
     public SaveFolder()
-        : this(SDL_GetPrefPath("MarrowickGames", "MarrowickMarket")
-            ?? throw new CannotStartException($"there is no folder to save in ({SDL_GetError()})."))
+        : this(SDL_GetPrefPath(Organisation, Game) ?? UnmadeFolder())
     {
     }
 
@@ -81,11 +83,24 @@ internal sealed class SaveFolder : IDisposable
         }
     }
 
+    /// <summary>Where the system's rules put the folder that could not be made.</summary>
+    /// <exception cref="CannotStartException">The system names no folder for the player's data.</exception>
+    private static string UnmadeFolder()
+    {
+        string? data = OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+            : OperatingSystem.IsMacOS() ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+            : SDL_getenv("XDG_DATA_HOME") ?? (SDL_getenv("HOME") is { } home ? Path.Combine(home, ".local", "share") : null);
+        return string.IsNullOrEmpty(data)
+            ? throw new CannotStartException(
+                $"there is no folder to save in ({SDL_GetError()}).", $"{GameWindow.Title} has no folder to save in.")
+            : Path.Combine(data, Organisation, Game);
+    }
+
     /// <summary>A sharing violation on Windows; elsewhere the system's own number for "would block".</summary>
     private static bool IsHeldByAnother(IOException error) =>
         error.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
 
-    private sealed class HeldFiles(string folder, SaveFolder owner) : FileStore(folder)
+    private sealed class HeldFiles(string folder, SaveFolder owner) : FileStore(folder, writesInBackground: true)
     {
         public override bool Claim() => owner.Claim();
     }

@@ -115,13 +115,17 @@ public sealed class Stage : IDisposable
     /// <summary>Asks for one haptic tick; both values run from 0 to 1.</summary>
     public void Vibrate(float amplitude, float frequency) => Vibrated?.Invoke(amplitude, frequency);
 
-    /// <summary>Runs one frame: moves the tweens, starts new behaviours, then updates, then late updates.</summary>
+    /// <summary>
+    /// Runs one frame: tells how the file writes that have ended went, moves the tweens, starts new behaviours, then updates,
+    /// then late updates.
+    /// </summary>
     public void Frame(float deltaTime)
     {
         DeltaTime = Math.Clamp(deltaTime, 0, MaxDeltaTime);
         Time += DeltaTime;
         FrameCount++;
 
+        Files.Writer.Report();
         Tweens.Run(DeltaTime);
         Behaviours.Run(Hook.Update);
         Behaviours.Run(Hook.LateUpdate);
@@ -144,14 +148,18 @@ public sealed class Stage : IDisposable
 
     public void SetPaused(bool paused) => Behaviours.Run(paused ? Hook.Paused : Hook.Resumed);
 
-    /// <summary>Makes the quit call, once, while nodes and storage still work.</summary>
+    /// <summary>Makes the quit call, once, while nodes and storage still work, and waits until every file is written.</summary>
     public void Quit()
     {
         if (hasQuit)
             return;
         hasQuit = true;
         Behaviours.Run(Hook.Quit);
+
+        // How the last writes went can change the preferences once more.
+        Files.Writer.Finish();
         Preferences.Flush();
+        Files.Writer.Finish();
     }
 
     /// <summary>Destroys every node. It does not make the quit call.</summary>

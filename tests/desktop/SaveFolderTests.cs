@@ -32,4 +32,33 @@ public sealed class SaveFolderTests
         Assert.False(first.Files.Claim());
         Assert.True(second.Files.Claim());
     }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_played_in_and_every_save_says_that_it_failed()
+    {
+        using var temporary = new TemporaryFolder();
+
+        // Not even the system's administrator can make a folder inside a file.
+        string data = Path.Combine(temporary.Path, "data");
+        File.WriteAllBytes(data, []);
+        string? before = SDL_getenv("XDG_DATA_HOME");
+        SDL_setenv_unsafe("XDG_DATA_HOME", data, 1);
+        try
+        {
+            using var folder = new SaveFolder();
+
+            Assert.Equal(Path.Combine(data, "MarrowickGames", "MarrowickMarket"), folder.Files.Folder);
+            Exception? fault = null;
+            folder.Files.Writer.Write("SaveFile1.data", [1], error => fault = error);
+            folder.Files.Writer.Finish();
+            Assert.True(fault is not null && FileStore.IsAccessFailure(fault));
+        }
+        finally
+        {
+            if (before is null)
+                SDL_unsetenv_unsafe("XDG_DATA_HOME");
+            else
+                SDL_setenv_unsafe("XDG_DATA_HOME", before, 1);
+        }
+    }
 }

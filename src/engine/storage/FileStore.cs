@@ -5,11 +5,17 @@ namespace Marrowick.Engine;
 
 /// <summary>
 /// Whole files in one folder. A name is a file name or a full path made by <see cref="PathOf"/>. Failures are thrown as
-/// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; see <see cref="IsAccessFailure"/>.
+/// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; see <see cref="IsAccessFailure"/>. A link found in
+/// the place of a file that is written is replaced, never followed.
 /// </summary>
-public class FileStore(string folder)
+/// <param name="writesInBackground">Whether <see cref="Writer"/> writes off the game's thread, as a real-time host wants. A
+/// stepped host writes at once, so that its runs repeat.</param>
+public class FileStore(string folder, bool writesInBackground = false)
 {
     public string Folder { get; } = Path.GetFullPath(folder);
+
+    /// <summary>The game's way to write a whole file without waiting for the disk.</summary>
+    public FileWriter Writer => field ??= new FileWriter(this, writesInBackground);
 
     /// <summary>The name under which <see cref="WriteAll"/> keeps what a file held before.</summary>
     public static string PreviousName(string name) => name + ".previous";
@@ -55,14 +61,14 @@ public class FileStore(string folder)
 
     /// <summary>
     /// Replaces a file in one step and keeps the old one under <see cref="PreviousName"/>. Whenever the write fails or the
-    /// power goes, the file holds either all of its old bytes or all of the new.
+    /// power goes, the file holds either all of its old bytes or all of the new. It may run on any thread, on one at a time.
     /// </summary>
     public virtual void WriteAll(string name, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Folder);
         string path = PathOf(name);
         string temporary = TemporaryName(path);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        using (var stream = CreateNew(temporary))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -72,6 +78,22 @@ public class FileStore(string folder)
             Replace(path, by: temporary, keptAs: PreviousName(path));
         else
             File.Move(temporary, path);
+
+        // Until the folder is on the disk, a power cut can bring back the old name.
+        FolderFlush.Run(Folder);
+    }
+
+    /// <summary>
+    /// Makes an empty file for writing in place of whatever has the name. A link there is taken away, and what it points at
+    /// is left as it is.
+    /// </summary>
+    public FileStream CreateNew(string name)
+    {
+        string path = PathOf(name);
+        File.Delete(path);
+
+        // Made anew or not at all: a link that comes back meanwhile fails the write rather than lead it elsewhere.
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
     }
 
     /// <summary>Puts one file in another's place in one step, and keeps the old one under a third name.</summary>

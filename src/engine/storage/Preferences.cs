@@ -16,6 +16,7 @@ public sealed class Preferences(FileStore files)
 
     private readonly SortedDictionary<string, string> values = Read(files);
     private bool changed;
+    private bool refused;
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -32,23 +33,23 @@ public sealed class Preferences(FileStore files)
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Writes any changes. Returns false when the disk refused; the next flush then tries again.</summary>
+    /// <summary>
+    /// Hands any changes to the store's <see cref="FileStore.Writer"/>. Returns false when the last write that has ended was
+    /// refused; the next flush then tries again.
+    /// </summary>
     public bool Flush()
     {
-        if (!changed)
-            return true;
-
-        try
+        if (changed)
         {
-            files.WriteAll(FileName, Encode());
-        }
-        catch (Exception error) when (FileStore.IsAccessFailure(error))
-        {
-            return false;
+            changed = false;
+            files.Writer.Write(FileName, Encode(), fault =>
+            {
+                refused = fault is not null;
+                changed |= refused;
+            });
         }
 
-        changed = false;
-        return true;
+        return !refused;
     }
 
     private byte[] Encode()

@@ -1,4 +1,5 @@
 using System.Text;
+using Marrowick.Desktop;
 using Marrowick.Engine;
 
 namespace Marrowick.Tests;
@@ -32,6 +33,34 @@ public sealed class StorageTests : IDisposable
 
         Assert.True(FileStore.IsAccessFailure(Record.Exception(() => files.WriteAll("save", [2]))));
         Assert.Equal([1], files.ReadAll("save"));
+    }
+
+    [Theory]
+    [InlineData("SaveFile1.data.tmp")]
+    [InlineData("Preferences.json.tmp")]
+    [InlineData("ComeForward.request")]
+    public void ALinkInThePlaceOfAWrittenFileIsReplacedNotFollowed(string name)
+    {
+        files.WriteAll("SaveFile1.data", [1]);
+        File.CreateSymbolicLink(files.PathOf(name), files.PathOf("SaveFile1.data"));
+
+        switch (name)
+        {
+            case "ComeForward.request":
+                Doorbell.Ring(files);
+                break;
+            case "Preferences.json.tmp":
+                var preferences = new Preferences(files);
+                preferences.SetInt("count", 1);
+                Assert.True(preferences.Flush());
+                break;
+            default:
+                files.WriteAll("SaveFile1.data", [2]);
+                break;
+        }
+
+        Assert.Equal(name == "SaveFile1.data.tmp" ? [2] : [1], files.ReadAll("SaveFile1.data"));
+        Assert.Null(new FileInfo(files.PathOf(name)).LinkTarget);
     }
 
     [Fact]

@@ -46,13 +46,16 @@ public static class Bench
             button => button.Window, button => FirstOpening(game, surface.Canvas, button.Window, button.Context(game.Scene)));
         var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepPlaying(game));
 
+        // What a save costs the drawing thread in the window, where the disk's own time passes on the writer's thread.
         var saves = new Timings(Saves);
-        var save = game.Scene.Require<SaveComponent>().GetCurrent()!;
+        var io = SaveIOComponent.Instance;
+        io.store = new FileStore(game.Files.Folder, writesInBackground: true);
         for (int i = 0; i < Saves; i++)
         {
-            // All of a save but the flush to the disk, whose time is the disk's.
-            saves.Measure(() => File.WriteAllBytes(game.SavePath, SerializerHelper.Serialize(save)));
+            saves.Measure(io.Save);
         }
+
+        io.store.Writer.Finish();
 
         foreach (string problem in game.Log.Problems.Distinct())
         {

@@ -62,8 +62,9 @@ public static class SaveIOComponentSystem
     public static void KeepInTheWay(this SaveIOComponent self, string path, bool movable) => self.inTheWay[path] = movable;
 
     /// <summary>
-    /// Writes the current save, if there is one, to its file or, while that may not be written over, beside it. A failure leaves
-    /// the old file intact; it is logged, shown and rethrown.
+    /// Encodes the current save, if there is one, and hands it to the store's writer, which does not keep the game waiting for
+    /// the disk. It goes to its file or, while that may not be written over, beside it. A failed write leaves the old file
+    /// intact; it is logged and shown on the game's thread when it ends. A failure to encode is logged, shown and rethrown.
     /// </summary>
     public static void Save(this SaveIOComponent self)
     {
@@ -82,8 +83,7 @@ public static class SaveIOComponentSystem
             byte[] bytes = SerializerHelper.Serialize(save);
             string path = self.GetSaveFilePath(save.Index);
             bool mayWriteOver = self.MayWriteOver(path);
-            self.store.WriteAll(mayWriteOver ? path : KeptName(path), bytes);
-            SaveFingerprints.Remember(bytes);
+            self.store.Writer.Write(mayWriteOver ? path : KeptName(path), bytes, fault => Written(bytes, fault));
             if (!mayWriteOver && !self.isKeptApart)
             {
                 Stage.Current.ShowNotice(SaveNotices.KeptApart);
@@ -93,8 +93,7 @@ public static class SaveIOComponentSystem
         }
         catch (Exception e)
         {
-            LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
-            Stage.Current.ShowNotice(SaveNotices.WriteFailed);
+            TellFailure(e);
             throw;
         }
     }
@@ -126,6 +125,24 @@ public static class SaveIOComponentSystem
         {
             return false;
         }
+    }
+
+    private static void Written(byte[] bytes, Exception? fault)
+    {
+        if (fault is null)
+        {
+            SaveFingerprints.Remember(bytes);
+        }
+        else
+        {
+            TellFailure(fault);
+        }
+    }
+
+    private static void TellFailure(Exception e)
+    {
+        LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
+        Stage.Current.ShowNotice(SaveNotices.WriteFailed);
     }
 
     /// <summary>Saves now. A running autosave then counts a full interval from this moment, even when the write fails.</summary>

@@ -155,6 +155,34 @@ public class SaveFileTests : GameTest
         Assert.Equal(id, SavedId(SaveIOComponentSystem.KeptName(Driver.SavePath)));
     }
 
+    [Fact]
+    public void A_save_waits_for_the_disk_off_the_game_thread_and_its_writes_end_in_order()
+    {
+        using var held = new HeldStore(store.Folder);
+        Driver.Files = held;
+        Driver.FrameTime = 0.25;
+        Driver.Start();
+
+        Assert.True(Driver.IsRunning);
+        Assert.False(File.Exists(Driver.SavePath));
+        held.Refuses = true;
+        held.Release();
+        held.Ended.Wait();
+        Assert.Null(Driver.Stage.LastNotice);
+        held.Writer.Finish();
+        Assert.Equal(SaveNotices.WriteFailed, Driver.Stage.LastNotice);
+        AssertLogged("disk full");
+
+        held.Refuses = false;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Driver.Quit();
+
+        Assert.Equal(3, held.Saves.Count);
+        Assert.NotEqual(held.Saves[1], held.Saves[2]);
+        Assert.Equal(held.Saves[2], File.ReadAllBytes(Driver.SavePath));
+        Assert.Equal(held.Saves[1], File.ReadAllBytes(PreviousPath));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("FF")]
@@ -310,6 +338,52 @@ public class SaveFileTests : GameTest
         int before = store.Writes;
         action();
         return store.Writes - before;
+    }
+
+    /// <summary>Writes in the background, and holds the save files' writes until released; the preferences pass.</summary>
+    private sealed class HeldStore(string folder) : FileStore(folder, writesInBackground: true), IDisposable
+    {
+        private readonly ManualResetEventSlim released = new();
+
+        public ManualResetEventSlim Ended { get; } = new();
+
+        public bool Refuses { get; set; }
+
+        public List<byte[]> Saves { get; } = [];
+
+        public void Release() => released.Set();
+
+        public void Dispose()
+        {
+            released.Dispose();
+            Ended.Dispose();
+        }
+
+        public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
+        {
+            if (!name.EndsWith(".data", StringComparison.Ordinal))
+            {
+                base.WriteAll(name, bytes);
+                return;
+            }
+
+            // Long enough to tell a held write from a slow machine, short enough that a game that waits for it ends.
+            released.Wait(TimeSpan.FromSeconds(5));
+            try
+            {
+                Saves.Add(bytes.ToArray());
+                if (Refuses)
+                {
+                    throw new IOException("disk full");
+                }
+
+                base.WriteAll(name, bytes);
+            }
+            finally
+            {
+                Ended.Set();
+            }
+        }
     }
 
     /// <summary>Counts and refuses the accesses to save files; the preferences pass.</summary>

@@ -1,0 +1,115 @@
+namespace Marrowick.Engine;
+
+/// <summary>
+/// Writes whole files through <see cref="FileStore.WriteAll"/> one after another, in the order in which they were handed over,
+/// so that a newer file is never overwritten by an older one that ended later. In the background the writes run on a thread of
+/// their own, and the game's thread hears how each ended at its next <see cref="Report"/>; otherwise each is written, and
+/// reported, within <see cref="Write"/>.
+/// </summary>
+public sealed class FileWriter(FileStore files, bool inBackground)
+{
+    private readonly object gate = new();
+    private readonly Queue<Job> waiting = new();
+    private readonly Queue<(Action<Exception?> Done, Exception? Fault)> ended = new();
+    private bool isWriting;
+    private Thread? worker;
+
+    /// <summary>Hands over a whole file to be written.</summary>
+    /// <param name="done">Runs on the game's thread with what made the write fail, or with nothing when it succeeded.</param>
+    public void Write(string name, byte[] bytes, Action<Exception?> done)
+    {
+        if (!inBackground)
+        {
+            done(TryWrite(new Job(name, bytes, done)));
+            return;
+        }
+
+        lock (gate)
+        {
+            waiting.Enqueue(new Job(name, bytes, done));
+            if (worker is null)
+            {
+                worker = new Thread(WriteInTurn) { IsBackground = true, Name = "File writes" };
+                worker.Start();
+            }
+
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>
+    /// Tells how the writes that ended since the last call went, in their order. Call it on the game's thread. What escapes a
+    /// caller's answer is logged on the stage.
+    /// </summary>
+    public void Report()
+    {
+        while (true)
+        {
+            (Action<Exception?> Done, Exception? Fault) next;
+            lock (gate)
+            {
+                if (!ended.TryDequeue(out next))
+                    return;
+            }
+
+            try
+            {
+                next.Done(next.Fault);
+            }
+            catch (Exception exception)
+            {
+                Stage.Current.Log.Error(exception);
+            }
+        }
+    }
+
+    /// <summary>Waits until every file handed over so far has been written or has failed, and reports them.</summary>
+    public void Finish()
+    {
+        lock (gate)
+        {
+            while (waiting.Count > 0 || isWriting)
+                Monitor.Wait(gate);
+        }
+
+        Report();
+    }
+
+    private void WriteInTurn()
+    {
+        while (true)
+        {
+            Job job;
+            lock (gate)
+            {
+                while (!waiting.TryDequeue(out job))
+                    Monitor.Wait(gate);
+                isWriting = true;
+            }
+
+            var fault = TryWrite(job);
+            lock (gate)
+            {
+                ended.Enqueue((job.Done, fault));
+                isWriting = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    // Whatever goes wrong is the caller's to tell, on its own thread: nothing may escape the worker.
+    private Exception? TryWrite(Job job)
+    {
+        try
+        {
+            files.WriteAll(job.Name, job.Bytes);
+            return null;
+        }
+        catch (Exception error)
+        {
+            return error;
+        }
+    }
+
+    private readonly record struct Job(string Name, byte[] Bytes, Action<Exception?> Done);
+}
