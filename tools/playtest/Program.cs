@@ -15,8 +15,9 @@ internal static class Program
         Usage: playtest COMMAND
           play --hours H --seed S [--ads] [--save-to FILE]   a sensible player from a new game
           gallery DIR [FILTER]   a picture of every window and of the shop; only those whose names contain FILTER
-          bench                  the frame and save times of the full shop, beside a bare reference scene, the
-                                 longest frame as each main-screen window first opens, and its median frame after
+          bench [--without-code-ahead]   the frame and save times of the full shop, beside a bare reference scene,
+                                 its frames while the game compiles ahead (or, with the option, as it would without),
+                                 the longest frame as each main-screen window first opens, and its median frame after
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
           wallet FILE            the money, gems and last login time in a save file
         """;
@@ -29,7 +30,8 @@ internal static class Program
                 when double.TryParse(h, out double hours) && int.TryParse(s, out int seed) => Play(hours, seed, options),
             ["gallery", var folder] => Gallery.Take(folder, ""),
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
-            ["bench"] => Bench.Run(),
+            ["bench"] => Bench.Run(compileAhead: true),
+            ["bench", "--without-code-ahead"] => Bench.Run(compileAhead: false),
             ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
                 => MonkeyRun.FromEveryStart(minutes, seed),
             ["wallet", var file] => SavedWallet.Read(file),
