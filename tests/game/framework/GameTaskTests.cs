@@ -21,7 +21,7 @@ public class GameTaskTests : FrameworkTest
     /// <summary>
     /// An asynchronous method compiled ahead has next to nothing of its own left to compile when it first runs: not itself,
     /// the constructor of its state machine nor the builder's and the task's methods made for that machine. Other tests
-    /// compile their own code meanwhile, on this thread too, so only the methods that bear its name are counted.
+    /// compile their own code meanwhile, so only the methods that bear its name are counted.
     /// </summary>
     [Fact]
     public void A_method_compiled_ahead_has_next_to_nothing_to_compile_when_it_first_runs()
