@@ -16,8 +16,9 @@ internal static class Program
           play --hours H --seed S [--ads] [--save-to FILE]   a sensible player from a new game
           gallery DIR [FILTER] [--size WxH]   a picture of every window and of the shop; only those whose names
                                  contain FILTER; at WxH pixels, in place of the size that each picture names
-          bench                  the frame and save times of the full shop, beside a bare reference scene, the
-                                 longest frame as each main-screen window first opens, and its median frame after
+          bench [--without-code-ahead]   the frame and save times of the full shop, beside a bare reference scene,
+                                 its frames while the game compiles ahead (or, with the option, as it would without),
+                                 the longest frame as each main-screen window first opens, and its median frame after
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
           wallet FILE            the money, gems and last login time in a save file
         """;
@@ -33,7 +34,8 @@ internal static class Program
             ["gallery", var folder, var filter] => Gallery.Take(folder, filter),
             ["gallery", var folder, var filter, "--size", var size] when Gallery.TryParseSize(size, out var pixels)
                 => Gallery.Take(folder, filter, pixels),
-            ["bench"] => Bench.Run(),
+            ["bench"] => Bench.Run(compileAhead: true),
+            ["bench", "--without-code-ahead"] => Bench.Run(compileAhead: false),
             ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
                 => MonkeyRun.FromEveryStart(minutes, seed),
             ["wallet", var file] => SavedWallet.Read(file),

@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using System.Runtime.CompilerServices;
+
 namespace Marrowick.Tests;
 
 public class GameTaskTests : FrameworkTest
@@ -15,22 +19,26 @@ public class GameTaskTests : FrameworkTest
     }
 
     /// <summary>
-    /// An asynchronous method compiled ahead has next to nothing left to compile when it first runs: not itself, the
-    /// constructor of its state machine nor the machine's step, the three that it would otherwise need.
+    /// An asynchronous method compiled ahead has next to nothing of its own left to compile when it first runs: not itself,
+    /// the constructor of its state machine nor the builder's and the task's methods made for that machine. Other tests
+    /// compile their own code meanwhile, so only the methods that bear its name are counted.
     /// </summary>
     [Fact]
     public void A_method_compiled_ahead_has_next_to_nothing_to_compile_when_it_first_runs()
     {
+        using var compiler = new CompiledMethods();
         var (warm, first) = (GameTask.Create(), GameTask.Create());
         AfterGate(warm, "warm").Coroutine();
         warm.SetResult();
         CodeAhead.Compile([typeof(GameTaskTests).Assembly]);
 
-        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        FirstRun(first).Coroutine();
-        first.SetResult();
+        var compiled = compiler.During(() =>
+        {
+            FirstRun(first).Coroutine();
+            first.SetResult();
+        });
 
-        Assert.InRange(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled, 0, 1);
+        Assert.InRange(compiled.Count(method => method.Contains(nameof(FirstRun), StringComparison.Ordinal)), 0, 1);
         AssertTrace("warm", "first");
     }
 
@@ -161,4 +169,67 @@ public class GameTaskTests : FrameworkTest
     private static async GameTask<int> Doubled(GameTask<int> task) => 2 * await task;
 
     private static async GameTask Report(GameTask<int> task) => Trace.Add($"{await task}");
+
+    /// <summary>
+    /// The methods that the runtime compiles, by their types' and their own names. The runtime reports them late and from
+    /// every thread, so a piece of work is framed by two marks compiled on the calling thread, which come in their order.
+    /// </summary>
+    private sealed class CompiledMethods : EventListener
+    {
+        private const EventKeywords Compiler = (EventKeywords)0x10;
+
+        private readonly List<string> methods = [];
+
+        public List<string> During(Action work)
+        {
+            Begin<Mark>();
+            work();
+            End<Mark>();
+            string begin = NameOf(nameof(Begin)), end = NameOf(nameof(End));
+            lock (methods)
+            {
+                for (var waited = Stopwatch.StartNew(); !methods.Contains(end);)
+                {
+                    Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "The runtime did not report what it compiled");
+                    Monitor.Wait(methods, 50);
+                }
+
+                return methods[(methods.IndexOf(begin) + 1)..methods.IndexOf(end)];
+            }
+        }
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, EventLevel.Verbose, Compiler);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs report)
+        {
+            if (report.EventName?.StartsWith("MethodJittingStarted", StringComparison.Ordinal) != true || report is not { PayloadNames: { } names, Payload: { } values })
+                return;
+            lock (methods)
+            {
+                methods.Add($"{values[names.IndexOf("MethodNamespace")]}.{values[names.IndexOf("MethodName")]}");
+                Monitor.PulseAll(methods);
+            }
+        }
+
+        private static string NameOf(string mark) => $"{typeof(CompiledMethods).FullName}.{mark}";
+
+        // Generic, so that compiling ahead passes them by and they are compiled where they are first called.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void Begin<T>()
+            where T : struct
+        {
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private static void End<T>()
+            where T : struct
+        {
+        }
+
+        private struct Mark;
+    }
 }

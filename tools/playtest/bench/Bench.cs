@@ -32,16 +32,23 @@ public static class Bench
     /// <summary>Two seconds of a window that stays open after it has come in.</summary>
     private const int SteadyFrames = 120;
 
-    public static Report Run()
+    /// <param name="compileAhead">False starts the process's one compiling ahead on nothing, which leaves the game's own start without effect.</param>
+    public static Report Run(bool compileAhead)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height));
         using var reference = new ReferenceScene(Window);
         CompareEngine(surface.Canvas, reference);
 
+        if (!compileAhead)
+        {
+            CodeAhead.Start();
+        }
+
         using var game = new GameDriver();
         game.Start();
+        LookAtShop(game, surface.Canvas, "new");
         game.Reach(Progress.Full);
-        LookAtShop(game, surface.Canvas);
+        LookAtShop(game, surface.Canvas, "full");
         var openings = MainButtonWindows.ToDictionary(
             button => button.Window, button => FirstOpening(game, surface.Canvas, button.Window, button.Context(game.Scene)));
         var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepPlaying(game));
@@ -77,15 +84,43 @@ public static class Bench
             $"The reference scene: {nodes.Frame.Median} ms and {nodes.BytesPerFrame} bytes as nodes, {nodes.Bare.Median} ms bare.");
     }
 
-    /// <summary>Shows the shop at about sixty frames a second for as long as a player looks at it before tapping a button.</summary>
-    private static void LookAtShop(GameDriver game, SKCanvas canvas)
+    /// <summary>
+    /// Shows the shop at about sixty frames a second for as long as a player looks at it before tapping a button, and tells
+    /// its frames and for how many of them the game was still compiling ahead, which it starts as the shop first shows.
+    /// </summary>
+    private static void LookAtShop(GameDriver game, SKCanvas canvas, string shop)
     {
+        var frames = new Timings((int)(LookingTime / FrameTime));
+        int compiling = 0;
         var looking = Stopwatch.StartNew();
         while (looking.Elapsed < LookingTime)
         {
-            game.Frame();
-            game.Stage.Draw(canvas, Window);
+            compiling += IsCompilingAhead() ? 1 : 0;
+            frames.Measure(() =>
+            {
+                game.Frame();
+                game.Stage.Draw(canvas, Window);
+            });
             Thread.Sleep(FrameTime);
+        }
+
+        Console.WriteLine(
+            $"The {shop} shop's first {LookingTime.TotalSeconds:0} s: median frame {frames.Median} ms, 99th percentile {frames.Percentile(99)} ms, "
+            + $"longest {frames.Percentile(100)} ms; compiling ahead went on for {compiling} of its {frames.Count} frames.");
+    }
+
+    private static bool IsCompilingAhead() => Directory.EnumerateDirectories("/proc/self/task").Any(task => NameOf(task) == "Code ahead");
+
+    private static string NameOf(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).TrimEnd();
+        }
+        catch (IOException)
+        {
+            // The thread has ended.
+            return "";
         }
     }
 

@@ -9,6 +9,8 @@ internal sealed class Timings(int capacity)
 
     public double Median => Percentile(50);
 
+    public int Count => samples.Count;
+
     public double Measure(Action work)
     {
         long start = Stopwatch.GetTimestamp();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using MarrowickGames.Tasks;
 
 namespace MarrowickGames;
@@ -22,7 +23,24 @@ public static class CodeAhead
     public static void Start(params Assembly[] assemblies)
     {
         if (Interlocked.Exchange(ref isStarted, 1) == 0)
-            new Thread(() => CompileQuietly(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Code ahead" }.Start();
+            StartWorker(() => CompileQuietly(assemblies));
+    }
+
+    /// <summary>Starts the worker that runs the work, behind every other thread of the game.</summary>
+    public static Thread StartWorker(ThreadStart work)
+    {
+        var worker = new Thread(() =>
+        {
+            LowerOwnPriority();
+            work();
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+            Name = "Code ahead",
+        };
+        worker.Start();
+        return worker;
     }
 
     /// <summary>Compiles every method of the assemblies that can be, on the calling thread.</summary>
@@ -64,6 +82,21 @@ public static class CodeAhead
             // What was not compiled ahead is compiled when first called, as ever.
         }
     }
+
+    // Linux passes a thread's priority by and schedules each thread by its own nice value, which a thread may raise for
+    // itself: the worker then takes little of the processor while the drawing thread wants it, even on one core.
+    private static void LowerOwnPriority()
+    {
+        const int ByThreadId = 0, Weakest = 19;
+        if (OperatingSystem.IsLinux())
+            _ = SetPriority(ByThreadId, GetThreadId(), Weakest);
+    }
+
+    [DllImport("libc", EntryPoint = "setpriority")]
+    private static extern int SetPriority(int which, int who, int priority);
+
+    [DllImport("libc", EntryPoint = "gettid")]
+    private static extern int GetThreadId();
 
     private static Type[] Types(Assembly assembly)
     {
