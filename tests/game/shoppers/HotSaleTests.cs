@@ -64,6 +64,18 @@ public class HotSaleTests : BonusTest
         Assert.False(Crowd.GetValue());
     }
 
+    [Fact]
+    public void The_offer_of_a_sale_and_the_window_that_starts_it_share_its_name_and_awning()
+    {
+        StartMidGame();
+        Scene.OpenWindow<UIHotSale>();
+        Scene.OpenWindow<UISideBarSelectiveFeature>(Selective);
+        Driver.Run(0.5);
+        var looks = ((string[])[UIHotSale.Key, UISideBarSelectiveFeature.Key]).Select(window =>
+            (Driver.Text($"{window}/E_Title"), Driver.Find($"{window}/Awning").RequireComponent<Image>().Sprite));
+        Assert.Single(looks.Distinct());
+    }
+
     private void AssertRowsShown() => Assert.Equal(
         Crowd.randomSlotList.Select(row => Scene.LoadAsset<Sprite>(Tables.TbItem.Get(row.slotItemId).SpritePath)),
         Driver.FindAll($"{UIHotSale.Key}/ES_Kuang/Image").Select(node => node.RequireComponent<Image>().Sprite));

@@ -61,7 +61,7 @@ public static class SideBarOffers
     private static Node SelectiveBoostWindow() => Window(
         Veil(),
         Panel(
-            TitledBoard("Bg", Palette.Coral, 870, new("TitleBg", "E_Title", "", Width: 400)),
+            TitledBoard("Bg", Palette.Orange, 870, new("TitleBg", "E_Title", "", Width: 400)),
             Illustration("E_BigImage", null),
             Body("E_Desc", "", 480, lines: 2).FromTop(462),
             Well("ItemBg", 400, 116, Group("CrazyProductionItem", Row("Bg", 22, Good(1), Good(2), Good(3)))).FromTop(564),

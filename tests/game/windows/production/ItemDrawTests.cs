@@ -7,6 +7,7 @@ public class ItemDrawTests : ProgressionWindowTest
     private const string Window = UINewProducerChooseItem.Key;
     private const string Redraw = $"{Window}/ES_ProducerItemRechooseAdBtn/E_AdButton";
     private const string Hint = $"{Window}/EG_Chosen/Hint";
+    private const string Others = "EG_OtherItemRoot/E_ItemPriceIncreaseText";
 
     private List<ESProducerChooseItem> Cards => Scene.FindWindow<UINewProducerChooseItem>()!.esProducerChooseItemList;
 
@@ -26,8 +27,9 @@ public class ItemDrawTests : ProgressionWindowTest
         Open<UINewProducerChooseItem>(Producer(2));
         var (first, second) = (Cards[1], Cards[3]);
 
+        string[] increases = ["+10%", "+20%", "+50%", "+100%"];
         Draw(first);
-        Assert.Empty(Texts("EG_OtherItemRoot/E_ItemPriceIncreaseText"));
+        Assert.Equal(increases.Except([Increase(first)]), Texts(Others));
         Assert.Equal(["Tap One more to turn over another card."], Texts(Hint));
         Driver.Tap(Driver.ScreenPosition(second.View.uiTransform));
         Assert.False(second.isOpened);
@@ -35,8 +37,8 @@ public class ItemDrawTests : ProgressionWindowTest
         TapAndWatch(Redraw);
         Draw(second);
         Assert.NotEqual(first.produceChooseItemInfo.itemPriceIncrease, second.produceChooseItemInfo.itemPriceIncrease);
-        Assert.Equal([TextFormat.Percentage(first.produceChooseItemInfo.itemPriceIncrease * 100)], Texts(
-            "EG_OtherItemRoot/E_ItemPriceIncreaseText"));
+        string[] left = [.. increases.Except([Increase(first), Increase(second)])];
+        Assert.Equal([left[0], Increase(first), left[1]], Texts(Others));
         Assert.Equal(["Tap another open card to switch to it."], Texts(Hint));
 
         var slot = first.View.uiTransform.Parent;
@@ -106,12 +108,13 @@ public class ItemDrawTests : ProgressionWindowTest
 
         Driver.RunUntil(() => Driver.IsVisible(UIShowChosenItem.Key), 1);
         Driver.Run(Settling);
-        Assert.Equal(
-            TextFormat.Percentage(card.produceChooseItemInfo.itemPriceIncrease * 100),
-            Text($"{UIShowChosenItem.Key}/E_ItemPriceIncreaseText"));
+        Assert.Equal(Increase(card), Text($"{UIShowChosenItem.Key}/E_ItemPriceIncreaseText"));
         Driver.Tap($"{UIShowChosenItem.Key}/ES_GetBtn");
         Assert.Equal("EG_ChosenItemRoot", card.View.uiTransform.Parent!.Name);
     }
+
+    private static string Increase(ESProducerChooseItem card) =>
+        TextFormat.Percentage(card.produceChooseItemInfo.itemPriceIncrease * 100);
 
     private void AssertProducerMakes(ESProducerChooseItem card)
     {

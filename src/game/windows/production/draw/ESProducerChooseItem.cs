@@ -7,7 +7,7 @@ public static class CardClips
     public const string Opening = "抽卡动画";
     public const string Open = "抽完卡状态";
 
-    /// <summary>Face down beside the chosen card.</summary>
+    /// <summary>Face down beside the chosen card, showing an increase that is left to draw.</summary>
     public const string SetAside = "抽完卡初始状态";
 }
 
@@ -65,9 +65,11 @@ public static class ESProducerChooseItemSystem
         self.WriteIncrease(info.itemPriceIncrease);
     }
 
-    public static void ShowAsChoosing(this ESProducerChooseItem self) => self.ShowSide(CardClips.FaceDown);
+    public static void ShowAsChoosing(this ESProducerChooseItem self) =>
+        self.ShowSide(CardClips.FaceDown, showsIncrease: self.isOpened);
 
-    public static void ShowAsAfterChoosing(this ESProducerChooseItem self) => self.ShowSide(CardClips.SetAside);
+    public static void ShowAsAfterChoosing(this ESProducerChooseItem self) =>
+        self.ShowSide(CardClips.SetAside, showsIncrease: true);
 
     /// <summary>Opens the card. The producer takes its item at once; the popup follows when the card has turned.</summary>
     public static async GameTask OnQuestionMark(this ESProducerChooseItem self)
@@ -101,6 +103,10 @@ public static class ESProducerChooseItemSystem
         self.WriteIncrease(increase);
     }
 
+    /// <summary>Shows on a face-down card an increase that is left to draw; the card draws its own when it is opened.</summary>
+    public static void SetAfterChoosingOtherItemTempPriceIncrease(this ESProducerChooseItem self, float increase) =>
+        self.WriteIncrease(increase);
+
     /// <summary>The place in the list of increases that a roll from 0 to 99 picks after that many earlier draws.</summary>
     public static int DrawnIndex(int choseTimes, int roll) => (choseTimes, roll) switch
     {
@@ -112,14 +118,14 @@ public static class ESProducerChooseItemSystem
     private static void WriteIncrease(this ESProducerChooseItem self, float increase) =>
         self.View.E_ItemPriceIncreaseText.Text = TextFormat.Percentage(increase * 100);
 
-    /// <summary>A face-down card shows its question mark alone; an open one its item and the increase it drew.</summary>
-    private static void ShowSide(this ESProducerChooseItem self, string faceDownClip)
+    /// <summary>A face-down card shows its question mark; an open one its item and the increase it drew.</summary>
+    private static void ShowSide(this ESProducerChooseItem self, string faceDownClip, bool showsIncrease)
     {
         var view = self.View;
         view.Animator.Play(self.isOpened ? CardClips.Open : faceDownClip);
         view.E_QuestionMarkButton.SetActive(!self.isOpened);
         view.E_ChosenBtn.SetActive(self.isOpened);
         view.EG_ItemRoot.SetActive(self.isOpened);
-        view.E_ItemPriceIncreaseText.SetActive(self.isOpened);
+        view.E_ItemPriceIncreaseText.SetActive(showsIncrease);
     }
 }

@@ -98,19 +98,21 @@ public static class UINewProducerChooseItemSystem
     }
 
     /// <summary>
-    /// Puts the chosen card in the middle and the others beside it, the face-down ones with no figure: what they hold is
-    /// drawn only when they are opened. The hint tells the one step that the player can take next.
+    /// Puts the chosen card in the middle and the others beside it. The face-down ones show, in order, the increases that
+    /// are left to draw. The hint tells the one step that the player can take next.
     /// </summary>
     public static void ShowAsAfterChoosing(this UINewProducerChooseItem self, ESProducerChooseItem chosen)
     {
         self.SetLayout(isChoosing: false);
-        int others = 0;
+        int others = 0, faceDown = 0;
         foreach (var card in self.esProducerChooseItemList)
         {
             if (card == chosen)
                 self.PlaceAsChosen(card);
             else
                 Place(card, self.View.EG_OtherItemRoot.Children[others++], OtherScale);
+            if (!card.isOpened)
+                card.SetAfterChoosingOtherItemTempPriceIncrease(self.PeekIncrease(faceDown++));
             card.atChoosing = false;
             card.ShowAsAfterChoosing();
         }
