@@ -1,5 +1,4 @@
 using Marrowick.Engine;
-using Marrowick.TableBuild;
 using MarrowickGames;
 
 namespace Marrowick.Tests;
@@ -40,23 +39,8 @@ public static class TestTables
         .GetFiles(Path.Combine(AppContext.BaseDirectory, nameof(EAssetFolder.Configs)))
         .ToDictionary(file => Path.GetFileNameWithoutExtension(file), File.ReadAllBytes);
 
-    /// <summary>A compiler that holds the game's YAML.</summary>
-    public static TableCompiler Sources() => new TableCompiler().AddFolder(Path.Combine(AppContext.BaseDirectory, "tables"));
-
-    public static IReadOnlyDictionary<string, byte[]> Compile(params string[] patches) =>
-        patches.Aggregate(Sources(), (compiler, patch) => compiler.Patch("patch", patch)).Compile();
-
-    public static Tables Load(params string[] patches) => Load(patches.Length == 0 ? BuiltFiles() : Compile(patches));
+    public static Tables Load(params string[] patches) => Load(patches.Length == 0 ? BuiltFiles() : PatchedTables.Compile(patches));
 
     public static Tables Load(IReadOnlyDictionary<string, byte[]> files) =>
         new(name => files.TryGetValue(name, out var bytes) ? new ConfigByteReader(bytes) : null);
-
-    /// <summary>Makes a game that has not started yet load patched tables.</summary>
-    public static void PatchTables(this ResourceFolder resources, params string[] patches)
-    {
-        foreach (var (name, bytes) in Compile(patches))
-        {
-            resources.Register($"{EAssetFolder.Configs}/{name}.bytes", () => new ByteAsset(name, bytes));
-        }
-    }
 }

@@ -27,7 +27,7 @@ public class TableCompilerTests
     [InlineData("TbReport: { ReportCoolDownTimer: [1 }", "flow sequence")]
     public void A_fault_is_reported_with_its_place(string patch, string expected)
     {
-        var error = Assert.Throws<TableDataException>(() => TestTables.Compile($"# The fault is on line 2.\n{patch}"));
+        var error = Assert.Throws<TableDataException>(() => PatchedTables.Compile($"# The fault is on line 2.\n{patch}"));
 
         Assert.StartsWith("patch(2): error: ", error.Message);
         Assert.Contains(expected, error.Message);
@@ -41,7 +41,7 @@ public class TableCompilerTests
     [InlineData("TbCustomerConfig: { CustomerBaseCanCarryCount: 6 }", @"patch\(1\): error: TbCustomerConfig, field CustomerBaseCanCarryCount: a shopper's arms would hold 6 goods, but the figure has slots for 5")]
     public void A_figure_given_more_goods_than_it_has_slots_for_is_reported_where_the_last_of_them_comes_from(string patch, string expected)
     {
-        var error = Assert.Throws<TableDataException>(() => TestTables.Compile(patch));
+        var error = Assert.Throws<TableDataException>(() => PatchedTables.Compile(patch));
 
         string[] lines = error.Message.Split(Environment.NewLine);
         Assert.Matches($"(^|/){expected}$", lines[0]);
@@ -58,7 +58,7 @@ public class TableCompilerTests
         "the weights add up to 0, so a spin can draw no slot")]
     public void A_wheel_that_cannot_be_spun_is_reported_once(string rewards, string expected)
     {
-        var error = Assert.Throws<TableDataException>(() => TestTables.Compile($"TbTurntableReward: [{{ Id: 1, Rewards: {rewards} }}]"));
+        var error = Assert.Throws<TableDataException>(() => PatchedTables.Compile($"TbTurntableReward: [{{ Id: 1, Rewards: {rewards} }}]"));
 
         Assert.Equal($"patch(1): error: TbTurntableReward row 1, field Rewards: {expected}", error.Message);
     }
@@ -66,7 +66,7 @@ public class TableCompilerTests
     [Fact]
     public void Rows_cut_off_from_their_chain_are_reported_in_their_own_file()
     {
-        var error = Assert.Throws<TableDataException>(() => TestTables.Compile("TbProductionLine: [{ Id: 9, NextId: 0 }]"));
+        var error = Assert.Throws<TableDataException>(() => PatchedTables.Compile("TbProductionLine: [{ Id: 9, NextId: 0 }]"));
 
         Assert.Matches(@"world\.yaml\(\d+\): error: TbProductionLine row 10, field Id: broken chain", error.Message);
     }
@@ -82,7 +82,7 @@ public class TableCompilerTests
         }
 
         Assert.Contains("TbProp row 1, field Id: duplicate key 1", FaultOf(others));
-        Assert.Contains("TbProp is already in", FaultOf(TestTables.Sources().Add("more", $"TbProp: [{prop}]")));
+        Assert.Contains("TbProp is already in", FaultOf(PatchedTables.Sources().Add("more", $"TbProp: [{prop}]")));
         Assert.Contains("TbProp is in no file", FaultOf(new TableCompiler()));
 
         static string FaultOf(TableCompiler compiler) => Assert.Throws<TableDataException>(compiler.Compile).Message;

@@ -22,6 +22,9 @@ public sealed class ShotAttribute(string name) : Attribute
     public int Width { get; init; } = Screen.Width;
 
     public int Height { get; init; } = Screen.Height;
+
+    /// <summary>A patch of the tables that the game starts with, for a picture of what the shipped tables do not hold.</summary>
+    public string? Tables { get; init; }
 }
 
 /// <summary>Takes a picture of every window, and of whatever else is marked with <see cref="ShotAttribute"/>.</summary>
@@ -35,6 +38,11 @@ public static class Gallery
         foreach (var (shot, setUp) in Shots().Where(pair => pair.Shot.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
         {
             using var game = new GameDriver();
+            if (shot.Tables is { } patch)
+            {
+                game.BeforeBoot += stage => stage.Resources.PatchTables(patch);
+            }
+
             try
             {
                 game.Start();

@@ -12,6 +12,10 @@ internal static class StoreShots
     [Shot(UIPiggyBank.Key + "-full")]
     private static void FullPiggyBank(GameDriver game) => OpenBank(game, game.Tables.TbPiggyBankConfig.PiggyBankMaxCount);
 
+    /// <summary>A wheel of one slot, whose prize fills the whole disc.</summary>
+    [Shot(UILuckyTurntable.Key + "-one-slot", Tables = "TbTurntableReward: [{ Id: 1, Rewards: [{ Weight: 1, Reward: { Type: Money, Count: 5 } }] }]")]
+    private static void OneSlot(GameDriver game) => game.Scene.OpenWindow<UILuckyTurntable>();
+
     [Shot(UILuckyTurntable.Key + "-won", Wait = 0.1)]
     private static void SecondSpin(GameDriver game)
     {
