@@ -100,6 +100,9 @@ public class FileStore(string folder, bool writesInBackground = false)
     public void Replace(string name, string by, string keptAs) =>
         File.Replace(PathOf(by), PathOf(name), PathOf(keptAs), ignoreMetadataErrors: true);
 
+    /// <summary>Deletes a file; a file that is not there is no fault.</summary>
+    public void Delete(string name) => File.Delete(PathOf(name));
+
     /// <summary>Renames a file; fails rather than overwrite another.</summary>
     public virtual void Rename(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
 

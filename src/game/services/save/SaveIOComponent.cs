@@ -83,13 +83,13 @@ public static class SaveIOComponentSystem
             byte[] bytes = SerializerHelper.Serialize(save);
             string path = self.GetSaveFilePath(save.Index);
             bool mayWriteOver = self.MayWriteOver(path);
-            self.store.Writer.Write(mayWriteOver ? path : KeptName(path), bytes, fault => Written(bytes, fault));
             if (!mayWriteOver && !self.isKeptApart)
             {
                 Stage.Current.ShowNotice(SaveNotices.KeptApart);
             }
 
             self.isKeptApart = !mayWriteOver;
+            self.store.Writer.Write(mayWriteOver ? path : KeptName(path), bytes, fault => self.Written(bytes, fault, mayWriteOver));
         }
         catch (Exception e)
         {
@@ -127,15 +127,38 @@ public static class SaveIOComponentSystem
         }
     }
 
-    private static void Written(byte[] bytes, Exception? fault)
+    private static void Written(this SaveIOComponent self, byte[] bytes, Exception? fault, bool isInPlace)
     {
-        if (fault is null)
-        {
-            SaveFingerprints.Remember(bytes);
-        }
-        else
+        if (fault is not null)
         {
             TellFailure(fault);
+            return;
+        }
+
+        SaveFingerprints.Remember(bytes);
+        if (isInPlace && !self.isKeptApart)
+        {
+            self.RetireKept();
+        }
+    }
+
+    /// <summary>
+    /// Once the file holds the game again, what was kept beside it is behind it: left there, a clock set back could make it
+    /// look the newer at a later start.
+    /// </summary>
+    private static void RetireKept(this SaveIOComponent self)
+    {
+        string kept = KeptName(self.GetSaveFilePath(self.SaveComponent!.currentIndex));
+        try
+        {
+            if (self.store.Exists(kept))
+            {
+                self.store.Delete(kept);
+            }
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            LogPrinter.Info($"{kept} stays: {e.Message}");
         }
     }
 

@@ -59,18 +59,29 @@ public static class SaveUtil
     private static Save? Restore(SaveIOComponent io, string path, ref bool needSave)
     {
         var latest = Found.Open(io, path);
-        if (latest.IsSound)
+        var kept = NewerKept(io, latest);
+        if (latest.IsSound && kept is null)
         {
             io.Attach(latest.Save!);
             SayWhatChanged(latest, ref needSave);
             return latest.Save;
         }
 
+        if (latest.IsSound)
+        {
+            // The file was out of the way only once the last game had ended: what it kept beside the file is played, and saved
+            // in the file's place at once.
+            LogPrinter.Info($"{kept!.Path} is newer than the save, and is played.");
+            io.Attach(kept.Save!);
+            SayWhatChanged(kept, ref needSave);
+            needSave = true;
+            return kept.Save;
+        }
+
         // The previous file is judged first, and only then is the file moved: a start that is cut short meanwhile must still
         // find the file that it came for.
         var previous = Found.OpenIfThere(io, FileStore.PreviousName(path));
-        if (latest.IsUnread && Found.OpenIfThere(io, SaveIOComponentSystem.KeptName(path)) is { IsSound: true } kept
-            && (previous is not { IsSound: true } || io.store.WrittenAt(kept.Path) > io.store.WrittenAt(previous.Path)))
+        if (kept is not null && (previous is not { IsSound: true } || io.store.WrittenAt(kept.Path) > io.store.WrittenAt(previous.Path)))
         {
             // What the game kept while its file was in the way is newer than the one before that file.
             previous = kept;
@@ -119,6 +130,22 @@ public static class SaveUtil
         Stage.Current.ShowNotice(SaveNotices.StartedAnew);
         KeepTemporaryAside(io, path);
         return null;
+    }
+
+    /// <summary>
+    /// The sound save that the game kept beside the file while the file was in the way, unless the file is sound and was written
+    /// after it.
+    /// </summary>
+    private static Found? NewerKept(SaveIOComponent io, Found latest)
+    {
+        string path = SaveIOComponentSystem.KeptName(latest.Path);
+        if (!io.store.Exists(path) || (latest.IsSound && io.store.WrittenAt(path) <= io.store.WrittenAt(latest.Path)))
+        {
+            return null;
+        }
+
+        var kept = Found.Open(io, path);
+        return kept.IsSound ? kept : null;
     }
 
     /// <summary>Says what was changed to bring the save within the present tables, if anything was, and has it written so.</summary>

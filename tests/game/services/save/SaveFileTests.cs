@@ -121,6 +121,44 @@ public class SaveFileTests : GameTest
         Assert.Empty(KeptPaths());
     }
 
+    [Theory]
+    [InlineData("unreadable")]
+    [InlineData("folder")]
+    public void What_was_kept_beside_the_save_is_played_once_the_save_is_out_of_the_way_and_then_retired(string inTheWay)
+    {
+        long id = PlayAndQuit();
+        if (inTheWay == "folder")
+        {
+            File.Delete(Driver.SavePath);
+            MakeInTheSavesPlace("folder");
+        }
+        else
+        {
+            File.Delete(PreviousPath);
+            store.Unreadable = store.Unmovable = Driver.SavePath;
+        }
+
+        Driver.Start();
+        long played = SaveId;
+        Scene.Wallet().Gem = 4321;
+        Driver.Quit();
+        Driver.JumpClock(TimeSpan.FromSeconds(5));
+        store.Unreadable = store.Unmovable = null;
+        if (inTheWay == "folder")
+        {
+            Directory.Delete(Driver.SavePath);
+        }
+
+        Driver.Start();
+
+        AssertLogged(inTheWay == "folder" ? nameof(NotAFileException) : "Exception");
+        Assert.Equal((played, 4321), (SaveId, Scene.Wallet().Gem));
+        Driver.Quit();
+        Assert.Equal(played, SavedId(Driver.SavePath));
+        Assert.False(File.Exists(SaveIOComponentSystem.KeptName(Driver.SavePath)));
+        Assert.Equal(inTheWay == "folder", id == played);
+    }
+
     [Fact]
     public void With_no_sound_save_the_temporary_file_is_kept_before_anything_is_written_in_its_place()
     {
