@@ -8,9 +8,7 @@ public sealed class SaveFolderTests
     public void A_copy_whose_folder_was_deleted_locks_the_new_one_before_it_writes_there()
     {
         using var parent = new TemporaryFolder();
-        string path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
-        using var first = new SaveFolder(path);
-        Directory.Delete(path, recursive: true);
+        using var first = DeletedUnderItsCopy(parent, out string path);
 
         Assert.True(first.Files.Claim());
         first.Files.WriteAll("SaveFile1.data", [1]);
@@ -23,9 +21,7 @@ public sealed class SaveFolderTests
     public void A_copy_that_finds_its_folder_taken_by_another_holds_nothing()
     {
         using var parent = new TemporaryFolder();
-        string path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
-        using var first = new SaveFolder(path);
-        Directory.Delete(path, recursive: true);
+        using var first = DeletedUnderItsCopy(parent, out string path);
         Directory.CreateDirectory(path);
         using var second = new SaveFolder(path);
 
@@ -60,5 +56,14 @@ public sealed class SaveFolderTests
             else
                 SDL_setenv_unsafe("XDG_DATA_HOME", before, 1);
         }
+    }
+
+    /// <summary>A save folder held by a copy of the game and then deleted under it, with its path.</summary>
+    private static SaveFolder DeletedUnderItsCopy(TemporaryFolder parent, out string path)
+    {
+        path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
+        var folder = new SaveFolder(path);
+        Directory.Delete(path, recursive: true);
+        return folder;
     }
 }
