@@ -10,8 +10,11 @@ public static class SaveUtil
         var saves = scene.Require<SaveComponent>();
         bool needSave = false;
         string path = io.GetSaveFilePath(saves.currentIndex);
-        // A save that is missing while the one before it is there, as a copy by hand or a sync can leave, is restored from that.
-        var restored = io.store.Exists(path) || io.store.Exists(FileStore.PreviousName(path)) ? Restore(io, path, ref needSave) : null;
+        // A save that is missing while the one before it is there, as a copy by hand or a sync can leave, is restored from that,
+        // and so is what was kept beside a save that was in the way.
+        bool isAny = io.FileExist(saves.currentIndex) || io.store.Exists(FileStore.PreviousName(path))
+            || io.store.Exists(SaveIOComponentSystem.KeptName(path));
+        var restored = isAny ? Restore(io, path, ref needSave) : null;
         var save = restored ?? saves.CreateSave(saves.currentIndex);
         needSave |= restored is null;
 
@@ -236,9 +239,6 @@ public static class SaveUtil
         public Save? Save { get; private set; }
 
         public bool IsSound => Save is not null && fault is null;
-
-        /// <summary>Whether the disk did not give the bytes: the file could not be read, or it is no file.</summary>
-        public bool IsUnread => FileStore.IsAccessFailure(fault!) && !IsMissing;
 
         /// <summary>Whether something other than a file stands in its place, which is left as it is.</summary>
         public bool IsNoFile => fault is NotAFileException;

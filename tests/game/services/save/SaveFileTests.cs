@@ -124,10 +124,11 @@ public class SaveFileTests : GameTest
     [Theory]
     [InlineData("unreadable")]
     [InlineData("folder")]
+    [InlineData("folder alone")]
     public void What_was_kept_beside_the_save_is_played_once_the_save_is_out_of_the_way_and_then_retired(string inTheWay)
     {
         long id = PlayAndQuit();
-        if (inTheWay == "folder")
+        if (inTheWay.StartsWith("folder", StringComparison.Ordinal))
         {
             File.Delete(Driver.SavePath);
             MakeInTheSavesPlace("folder");
@@ -144,19 +145,24 @@ public class SaveFileTests : GameTest
         Driver.Quit();
         Driver.JumpClock(TimeSpan.FromSeconds(5));
         store.Unreadable = store.Unmovable = null;
-        if (inTheWay == "folder")
+        if (inTheWay.StartsWith("folder", StringComparison.Ordinal))
         {
             Directory.Delete(Driver.SavePath);
         }
 
+        if (inTheWay == "folder alone")
+        {
+            File.Delete(PreviousPath);
+        }
+
         Driver.Start();
 
-        AssertLogged(inTheWay == "folder" ? nameof(NotAFileException) : "Exception");
+        AssertLogged(inTheWay == "unreadable" ? "Exception" : nameof(NotAFileException));
         Assert.Equal((played, 4321), (SaveId, Scene.Wallet().Gem));
         Driver.Quit();
         Assert.Equal(played, SavedId(Driver.SavePath));
         Assert.False(File.Exists(SaveIOComponentSystem.KeptName(Driver.SavePath)));
-        Assert.Equal(inTheWay == "folder", id == played);
+        Assert.Equal(inTheWay != "unreadable", id == played);
     }
 
     [Fact]
