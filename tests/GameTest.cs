@@ -29,12 +29,15 @@ public abstract class GameTest : IDisposable
         Assert.True(Driver.IsRunning, "The boot did not finish.");
     }
 
-    /// <summary>Expects that something was logged and that all of it mentions the text, then forgets it.</summary>
-    protected void AssertLogged(string text)
+    /// <summary>
+    /// Expects that each of the faults named was logged and nothing else, then forgets it. A name is best the fault's own, such
+    /// as an exception's type: a word that any error holds would let another fault pass.
+    /// </summary>
+    protected void AssertLogged(params string[] faults)
     {
         string[] problems = Driver.Log.TakeProblems();
-        Assert.NotEmpty(problems);
-        Assert.All(problems, problem => Assert.Contains(text, problem));
+        Assert.All(faults, fault => Assert.Contains(problems, problem => problem.Contains(fault, StringComparison.Ordinal)));
+        Assert.All(problems, problem => Assert.Contains(faults, fault => problem.Contains(fault, StringComparison.Ordinal)));
     }
 
     private void AssertNothingLogged()

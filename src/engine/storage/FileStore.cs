@@ -31,11 +31,27 @@ public class FileStore(string folder, bool writesInBackground = false)
     /// <summary>Whether anything is there under the name: a file, a folder or another entry.</summary>
     public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
 
-    public DateTime WrittenAt(string name) => File.GetLastWriteTimeUtc(PathOf(name));
+    public virtual DateTime WrittenAt(string name) => File.GetLastWriteTimeUtc(PathOf(name));
 
-    /// <summary>The first free name under which a file that cannot be used is kept beside the others.</summary>
-    public string AsideName(string name) =>
-        Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.damaged{number}").First(aside => !Exists(aside));
+    /// <summary>
+    /// The size and time of writing of what stands under the name, which a write changes; none when nothing is there. Something
+    /// other than a file has a size of -1.
+    /// </summary>
+    public virtual FileStamp? StampOf(string name)
+    {
+        var file = new FileInfo(PathOf(name));
+        if (file.Exists)
+            return new FileStamp(file.Length, file.LastWriteTimeUtc);
+        return Directory.Exists(file.FullName) || file.LinkTarget is not null
+            ? new FileStamp(-1, file.LastWriteTimeUtc)
+            : null;
+    }
+
+    /// <summary>
+    /// The first free name under which a file is kept beside the others: "damaged" for one that cannot be used, or another kind.
+    /// </summary>
+    public string AsideName(string name, string kind = "damaged") =>
+        Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.{kind}{number}").First(aside => !Exists(aside));
 
     /// <summary>Reads a whole file. Whatever else stands under the name, such as a folder or a named pipe, is not read.</summary>
     /// <exception cref="FileTooLongException">The file is longer than <paramref name="maxLength"/>; nothing was read.</exception>
@@ -140,6 +156,9 @@ public class FileStore(string folder, bool writesInBackground = false)
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 }
+
+/// <summary>What a file's size and time of writing were when it was looked at.</summary>
+public readonly record struct FileStamp(long Length, DateTime WrittenAt);
 
 /// <summary>A file too long to read whole.</summary>
 public sealed class FileTooLongException(string message) : IOException(message);

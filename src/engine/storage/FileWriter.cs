@@ -11,7 +11,7 @@ public sealed class FileWriter(FileStore files, bool inBackground)
     private readonly object gate = new();
     private readonly Queue<Job> waiting = new();
     private readonly Queue<(Action<Exception?> Done, Exception? Fault)> ended = new();
-    private bool isWriting;
+    private string? writing;
     private Thread? worker;
 
     /// <summary>Hands over a whole file to be written.</summary>
@@ -63,16 +63,40 @@ public sealed class FileWriter(FileStore files, bool inBackground)
         }
     }
 
-    /// <summary>Waits until every file handed over so far has been written or has failed, and reports them.</summary>
-    public void Finish()
+    /// <summary>Whether a file handed over under the name waits or is being written.</summary>
+    public bool IsBusyWith(string name)
     {
         lock (gate)
         {
-            while (waiting.Count > 0 || isWriting)
-                Monitor.Wait(gate);
+            return writing == name || waiting.Any(job => job.Name == name);
         }
+    }
 
-        Report();
+    /// <summary>
+    /// Waits until every file handed over so far has been written or has failed, and reports them; and so again for what those
+    /// reports handed over, such as a write made elsewhere when one failed.
+    /// </summary>
+    public void Finish()
+    {
+        do
+        {
+            lock (gate)
+            {
+                while (waiting.Count > 0 || writing is not null)
+                    Monitor.Wait(gate);
+            }
+
+            Report();
+        }
+        while (HasWaiting());
+    }
+
+    private bool HasWaiting()
+    {
+        lock (gate)
+        {
+            return waiting.Count > 0 || writing is not null;
+        }
     }
 
     private void WriteInTurn()
@@ -84,14 +108,14 @@ public sealed class FileWriter(FileStore files, bool inBackground)
             {
                 while (!waiting.TryDequeue(out job))
                     Monitor.Wait(gate);
-                isWriting = true;
+                writing = job.Name;
             }
 
             var fault = TryWrite(job);
             lock (gate)
             {
                 ended.Enqueue((job.Done, fault));
-                isWriting = false;
+                writing = null;
                 Monitor.PulseAll(gate);
             }
         }

@@ -23,13 +23,16 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     public bool awaitsOfflineCheck;
 
     /// <summary>
-    /// What the start refused and could not move aside, and what stands in the file's place that is no file, by whether it may
-    /// be moved. While any of it is there the game writes its progress under <see cref="SaveIOComponentSystem.KeptName"/>,
-    /// for a file that it could not read is never written over nor turned into the previous one.
+    /// The files under the save's names that hold nothing the game would lose if they were written over, by the size and time
+    /// that they had when that was found: what it wrote itself, and what it judged to be behind the game it plays. Anything else
+    /// there is judged again before a save may write over it.
     /// </summary>
-    public readonly Dictionary<string, bool> inTheWay = [];
+    public readonly Dictionary<string, FileStamp> clear = [];
 
-    /// <summary>Whether the last save went under the other name.</summary>
+    /// <summary>The tables that files are judged against; kept for the writes that end after the game is gone.</summary>
+    public Tables? tables;
+
+    /// <summary>Whether the last save went beside the file, as the player has been told.</summary>
     public bool isKeptApart;
 
     /// <summary>Set by the boot. Until then saving does nothing.</summary>
@@ -44,6 +47,8 @@ public static class SaveNotices
     public const string StartedAnew = "Your save was damaged. Starting a new game.";
     public const string Adjusted = "Some of your progress was adjusted to this version.";
     public const string KeptApart = "Your save could not be replaced. Your progress is kept beside it.";
+
+    public static string OtherKept(string file) => $"Another saved game was found. It is kept as {file}.";
 }
 
 /// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
@@ -58,13 +63,11 @@ public static class SaveIOComponentSystem
     /// <summary>Where the progress is kept while the file's place may not be written over.</summary>
     public static string KeptName(string path) => path + ".kept";
 
-    /// <summary>Leaves a file or another entry where it is; the saves go elsewhere while it is there.</summary>
-    public static void KeepInTheWay(this SaveIOComponent self, string path, bool movable) => self.inTheWay[path] = movable;
-
     /// <summary>
     /// Encodes the current save, if there is one, and hands it to the store's writer, which does not keep the game waiting for
-    /// the disk. It goes to its file or, while that may not be written over, beside it. A failed write leaves the old file
-    /// intact; it is logged and shown on the game's thread when it ends. A failure to encode is logged, shown and rethrown.
+    /// the disk. It goes to its file when nothing there would be lost by it, else beside it as <see cref="KeptName"/>; a write
+    /// to the file that fails is made beside it as well, and the next save tries the file again. The write is entered in the
+    /// game's record before it is handed over. A failure to encode is logged, shown and rethrown.
     /// </summary>
     public static void Save(this SaveIOComponent self)
     {
@@ -78,88 +81,195 @@ public static class SaveIOComponentSystem
             self.Scene.GetComponent<PlayerInfoComponent>()?.SaveLastLoginTime();
         }
 
+        byte[] bytes;
         try
         {
-            byte[] bytes = SerializerHelper.Serialize(save);
-            string path = self.GetSaveFilePath(save.Index);
-            bool mayWriteOver = self.MayWriteOver(path);
-            if (!mayWriteOver && !self.isKeptApart)
-            {
-                Stage.Current.ShowNotice(SaveNotices.KeptApart);
-            }
-
-            self.isKeptApart = !mayWriteOver;
-            self.store.Writer.Write(mayWriteOver ? path : KeptName(path), bytes, fault => self.Written(bytes, fault, mayWriteOver));
+            bytes = SerializerHelper.Serialize(save);
         }
         catch (Exception e)
         {
             TellFailure(e);
             throw;
         }
+
+        string path = self.GetSaveFilePath(save.Index);
+        var write = new SaveWrite(save.Id, bytes);
+        self.WriteTo(self.MayWrite(path, write) ? path : KeptName(path), write);
+    }
+
+    private static void WriteTo(this SaveIOComponent self, string path, SaveWrite write)
+    {
+        bool inPlace = !path.EndsWith(KeptName(""), StringComparison.Ordinal);
+        if (!inPlace && !self.MayWrite(path, write))
+        {
+            TellFailure(new IOException($"Neither the save nor {path} may be written over now."));
+            return;
+        }
+
+        if (!inPlace && !self.isKeptApart)
+        {
+            Stage.Current.ShowNotice(SaveNotices.KeptApart);
+        }
+
+        self.isKeptApart = !inPlace;
+        SaveRecord.Enter(SaveRecord.Print(write.Bytes));
+        self.store.Writer.Write(path, write.Bytes, fault => self.Written(path, write, fault));
     }
 
     /// <summary>
-    /// Whether the save may take the file's place. It may not while something is in the way that cannot be moved aside yet, nor
-    /// while another copy of the game may be playing in the folder, unless the file there is one that this copy wrote.
+    /// Runs on the game's thread once the write has ended, which at the quit is after the game is gone: it reads nothing of the
+    /// game but what the write carries.
     /// </summary>
-    private static bool MayWriteOver(this SaveIOComponent self, string path)
+    private static void Written(this SaveIOComponent self, string path, SaveWrite write, Exception? fault)
     {
-        foreach (var (entry, movable) in self.inTheWay.ToList())
+        bool inPlace = !path.EndsWith(KeptName(""), StringComparison.Ordinal);
+        if (fault is not null)
         {
-            if (!self.store.Exists(entry) || (movable && SaveUtil.TrySetAside(self, entry)))
+            if (!inPlace)
             {
-                self.inTheWay.Remove(entry);
+                TellFailure(fault);
+                return;
             }
+
+            LogPrinter.Error(fault is IOException ? $"IO {fault}" : $"{fault}");
+            self.WriteTo(KeptName(path), write);
+            return;
         }
 
-        return self.inTheWay.Count == 0 && (self.store.Claim() || !self.store.Exists(path) || self.IsOwn(path));
+        self.Remember(path);
+        self.Remember(FileStore.PreviousName(path));
+        if (inPlace && !self.store.Writer.IsBusyWith(path))
+        {
+            self.RetireKept(path, write);
+        }
     }
 
-    private static bool IsOwn(this SaveIOComponent self, string path)
+    /// <summary>
+    /// Whether a write to the file loses nothing: neither the file, nor its previous copy that the write turns out, nor its
+    /// temporary file may hold a game, or a later state of this one, that no other file holds. What stands there unknown is
+    /// judged now: what is behind the game that is played may go, what cannot be played is set aside, and so is another game,
+    /// with a notice; what cannot be read, or moved, stays in the way. While this copy of the game does not hold the folder it
+    /// writes over nothing but its own files.
+    /// </summary>
+    private static bool MayWrite(this SaveIOComponent self, string path, SaveWrite write)
+    {
+        if (self.store.Writer.IsBusyWith(path))
+        {
+            return true;
+        }
+
+        bool holds = self.store.Claim();
+        return ((string[])[FileStore.TemporaryName(path), path, FileStore.PreviousName(path)])
+            .All(name => self.MayWriteOver(name, write, holds));
+    }
+
+    private static bool MayWriteOver(this SaveIOComponent self, string path, SaveWrite write, bool holds)
+    {
+        var stamp = self.store.StampOf(path);
+        if (stamp is null || (self.clear.TryGetValue(path, out var known) && known == stamp))
+        {
+            return true;
+        }
+
+        var found = SaveCandidate.Judge(self, path);
+        switch (found.Verdict)
+        {
+            case SaveVerdict.Missing:
+                return true;
+            case SaveVerdict.Unreadable:
+                LogPrinter.Info($"{path} stays where it is: {found.Fault?.Message}");
+                return false;
+            case var _ when found.IsBehind(write.GameId, write.Progress):
+                self.clear[path] = stamp.Value;
+                return true;
+            case var _ when !holds:
+                return false;
+            case SaveVerdict.Refused when found.IsTemporary:
+                return self.TryDelete(path);
+            default:
+                found.Report();
+                return self.TrySetAside(found) is not null;
+        }
+    }
+
+    /// <summary>Notes that a file holds what this copy of the game wrote, as it stands now.</summary>
+    private static void Remember(this SaveIOComponent self, string path)
+    {
+        if (self.store.StampOf(path) is { } stamp)
+        {
+            self.clear[path] = stamp;
+        }
+        else
+        {
+            self.clear.Remove(path);
+        }
+    }
+
+    /// <summary>
+    /// Once the file holds the game again, what was kept beside it, with that file's previous copy and temporary, is behind it:
+    /// left there, a later start would have to weigh it again. Whatever holds more than the file is left for that start.
+    /// </summary>
+    private static void RetireKept(this SaveIOComponent self, string path, SaveWrite write)
+    {
+        string kept = KeptName(path);
+        if (self.store.Writer.IsBusyWith(kept))
+        {
+            return;
+        }
+
+        foreach (string name in (string[])[kept, FileStore.PreviousName(kept), FileStore.TemporaryName(kept)])
+        {
+            if (self.store.StampOf(name) is not null && SaveCandidate.Judge(self, name).IsBehind(write.GameId, write.Progress))
+            {
+                self.TryDelete(name);
+            }
+        }
+    }
+
+    /// <summary>Deletes a file that holds nothing another does not; false, with the reason noted, when the disk refuses.</summary>
+    internal static bool TryDelete(this SaveIOComponent self, string path)
     {
         try
         {
-            return SaveFingerprints.Knows(self.store.ReadAll(path, SaveIOComponent.MaxFileLength));
+            self.store.Delete(path);
+            self.clear.Remove(path);
+            return true;
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
+            LogPrinter.Info($"{path} stays: {e.Message}");
             return false;
         }
     }
 
-    private static void Written(this SaveIOComponent self, byte[] bytes, Exception? fault, bool isInPlace)
-    {
-        if (fault is not null)
-        {
-            TellFailure(fault);
-            return;
-        }
-
-        SaveFingerprints.Remember(bytes);
-        if (isInPlace && !self.isKeptApart)
-        {
-            self.RetireKept();
-        }
-    }
-
     /// <summary>
-    /// Once the file holds the game again, what was kept beside it is behind it: left there, a clock set back could make it
-    /// look the newer at a later start.
+    /// Keeps a file beside the others under a numbered name: one that cannot be played as damaged, another game, or a state of
+    /// this one that is not played, as another game, with a notice that names it. Returns the new name; none, with the fault
+    /// logged, when the disk refuses, and the file then stays in the way.
     /// </summary>
-    private static void RetireKept(this SaveIOComponent self)
+    internal static string? TrySetAside(this SaveIOComponent self, SaveCandidate found)
     {
-        string kept = KeptName(self.GetSaveFilePath(self.SaveComponent!.currentIndex));
+        bool isOther = found.IsPlayable && !found.IsDoubtful;
+        string kind = isOther ? "other" : "damaged";
+        string aside = self.store.AsideName(found.Path, kind);
         try
         {
-            if (self.store.Exists(kept))
-            {
-                self.store.Delete(kept);
-            }
+            self.store.Rename(found.Path, aside);
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
-            LogPrinter.Info($"{kept} stays: {e.Message}");
+            LogPrinter.Error($"{found.Path} could not be set aside: {e}");
+            return null;
         }
+
+        self.clear.Remove(found.Path);
+        if (isOther)
+        {
+            LogPrinter.Info($"{found.Path} holds another game, and is kept as {aside}.");
+            Stage.Current.ShowNotice(SaveNotices.OtherKept(System.IO.Path.GetFileName(aside)));
+        }
+
+        return aside;
     }
 
     private static void TellFailure(Exception e)
@@ -188,16 +298,12 @@ public static class SaveIOComponentSystem
     }
 
     /// <summary>
-    /// Reads and decodes a file of the current slot without checking or attaching anything. A file longer than any save is
-    /// refused unread. What the record holds of its own, which the game never writes, is dropped.
+    /// Decodes the bytes of a file of the current slot without checking or attaching anything. What the record holds of its own,
+    /// which the game never writes, is dropped.
     /// </summary>
-    /// <param name="isAsWritten">Whether the bytes are those of one of the game's last two writes.</param>
-    /// <exception cref="SaveFormatException">The file holds no save of this slot.</exception>
-    /// <exception cref="IOException">The disk did not give the file, or it is too long.</exception>
-    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
-    public static Save Decode(this SaveIOComponent self, string filePath, out bool isAsWritten)
+    /// <exception cref="SaveFormatException">The bytes hold no save of this slot.</exception>
+    public static Save Decode(this SaveIOComponent self, byte[] bytes)
     {
-        byte[] bytes = self.store.ReadAll(filePath, SaveIOComponent.MaxFileLength);
         if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null } save)
         {
             throw new SaveFormatException("The file holds no save.");
@@ -215,7 +321,6 @@ public static class SaveIOComponentSystem
             LogPrinter.Info($"The save record held {own} entities of its own, which were dropped.");
         }
 
-        isAsWritten = SaveFingerprints.Knows(bytes);
         return save;
     }
 
@@ -246,4 +351,17 @@ internal sealed class SaveIOComponentAwakeSystem : AwakeSystem<SaveIOComponent>
 internal sealed class SaveFileTimer : ATimer<SaveIOComponent>
 {
     protected override void Run(SaveIOComponent self) => self.Save();
+}
+
+/// <summary>The bytes of one save and the game they hold, as long as the write needs them.</summary>
+internal sealed class SaveWrite(long gameId, byte[] bytes)
+{
+    public long GameId { get; } = gameId;
+
+    public byte[] Bytes { get; } = bytes;
+
+    /// <summary>How far the game had come; read from the bytes, and only when a file it may replace has to be weighed.</summary>
+    public SaveProgress Progress => progress ??= SaveProgress.Of(SerializerHelper.Deserialize<Save>(Bytes)!);
+
+    private SaveProgress? progress;
 }

@@ -168,7 +168,12 @@ public class DamagedSaveTests : GameTest
 
         foreach (byte[] bytes in accepted)
         {
-            Assert.False(StartRefuses(bytes));
+            File.Delete(FileStore.PreviousName(Driver.SavePath));
+            File.WriteAllBytes(Driver.SavePath, bytes);
+            Driver.Start();
+            Assert.True(Driver.IsRunning);
+            Assert.Equal(SerializerHelper.Deserialize<Save>(bytes)!.Id, Scene.Require<SaveComponent>().GetCurrent()!.Id);
+            Assert.Empty(Directory.GetFiles(Driver.Files.Folder, "*.damaged*"));
             Driver.Run(2);
             Driver.Quit(save: false);
         }
@@ -336,13 +341,13 @@ public class DamagedSaveTests : GameTest
         Driver.Start();
 
         Assert.True(Driver.IsRunning);
-        if (Driver.Stage.LastNotice != SaveNotices.PreviousRestored)
+        if (!Directory.GetFiles(Driver.Files.Folder, "*.damaged*").Select(File.ReadAllBytes).Any(bytes.SequenceEqual))
         {
             return false;
         }
 
         AssertLogged(nameof(SaveFormatException));
-        Assert.Contains(bytes, Directory.GetFiles(Driver.Files.Folder, "*.damaged*").Select(File.ReadAllBytes));
+        Assert.Equal(SaveNotices.PreviousRestored, Driver.Stage.LastNotice);
         return true;
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Marrowick.Tests;
 
 public class SaveFileTests : GameTest
@@ -75,29 +77,70 @@ public class SaveFileTests : GameTest
         Assert.Equal(id, SaveId);
     }
 
-    [Fact]
-    public void A_file_that_can_be_neither_read_nor_moved_is_never_written_over_and_is_moved_once_it_can_be()
+    [Theory]
+    [InlineData("the save, with no copy before it")]
+    [InlineData("the save and the one before it")]
+    public void A_game_begun_while_the_player_s_files_could_not_be_read_gives_way_to_theirs_and_is_kept_aside(string unreadable)
     {
-        PlayAndQuit();
-        File.Delete(PreviousPath);
-        byte[] unread = File.ReadAllBytes(Driver.SavePath);
-        store.Unreadable = store.Unmovable = Driver.SavePath;
+        long id = PlayAndQuit(gems: 77);
+        if (unreadable.Contains("no copy", StringComparison.Ordinal))
+        {
+            File.Delete(PreviousPath);
+        }
+        else
+        {
+            store.Unreadable.Add(PreviousPath);
+        }
+
+        store.Unreadable.Add(Driver.SavePath);
+        byte[] theirs = File.ReadAllBytes(Driver.SavePath);
 
         Driver.Start();
-        long id = SaveId;
+        long standIn = SaveId;
+        Scene.Wallet().Gem = 4321;
+        Driver.Quit();
+        AssertLogged(nameof(UnauthorizedAccessException));
+        Assert.NotEqual(id, standIn);
+        Assert.Equal(theirs, File.ReadAllBytes(Driver.SavePath));
+
+        store.Unreadable.Clear();
+        Driver.Start();
+        Assert.Equal((id, 77), (SaveId, Scene.Wallet().Gem));
+        Assert.Equal(SaveNotices.OtherKept("SaveFile1.data.kept.other1"), Driver.Stage.LastNotice);
+        Driver.Restart();
+        Driver.Restart();
+
+        Assert.Equal((id, 77), (SaveId, Scene.Wallet().Gem));
+        Assert.Equal((standIn, 4321), Saved(Driver.SavePath + ".kept.other1"));
+        Assert.Empty(KeptPaths());
+    }
+
+    [Fact]
+    public void Files_that_cannot_be_read_are_never_written_over_and_the_player_s_game_is_played_once_they_can_be()
+    {
+        long id = PlayAndQuit(gems: 77);
+        store.Unreadable.Add(Driver.SavePath);
+        store.Unreadable.Add(PreviousPath);
+        store.Unmovable = Driver.SavePath;
+        byte[][] theirs = [File.ReadAllBytes(Driver.SavePath), File.ReadAllBytes(PreviousPath)];
+
+        Driver.Start();
         Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
-        Driver.StayAway(TimeSpan.FromSeconds(1));
-        Driver.StayAway(TimeSpan.FromSeconds(1));
-        Assert.Equal(unread, File.ReadAllBytes(Driver.SavePath));
-        Assert.False(File.Exists(PreviousPath));
-        Assert.Equal(id, SavedId(SaveIOComponentSystem.KeptName(Driver.SavePath)));
+        for (int round = 0; round < 3; round++)
+        {
+            Driver.StayAway(TimeSpan.FromSeconds(1));
+        }
 
+        Driver.Quit();
+        AssertLogged(nameof(UnauthorizedAccessException));
+        Assert.Equal(theirs, [File.ReadAllBytes(Driver.SavePath), File.ReadAllBytes(PreviousPath)]);
+
+        store.Unreadable.Clear();
         store.Unmovable = null;
-        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Driver.Start();
+        Driver.Restart();
 
-        AssertLogged("Exception");
-        Assert.Equal([unread], KeptFiles());
-        Assert.Equal(id, SavedId(Driver.SavePath));
+        Assert.Equal((id, 77), (SaveId, Scene.Wallet().Gem));
     }
 
     [Theory]
@@ -110,7 +153,7 @@ public class SaveFileTests : GameTest
         MakeInTheSavesPlace(entry);
 
         Driver.Start();
-        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Assert.Equal((id, SaveNotices.KeptApart), (SaveId, Driver.Stage.LastNotice));
         Scene.Wallet().Gem = 4321;
         Driver.Restart();
 
@@ -122,34 +165,19 @@ public class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData("unreadable")]
     [InlineData("folder")]
     [InlineData("folder alone")]
     public void What_was_kept_beside_the_save_is_played_once_the_save_is_out_of_the_way_and_then_retired(string inTheWay)
     {
         long id = PlayAndQuit();
-        if (inTheWay.StartsWith("folder", StringComparison.Ordinal))
-        {
-            File.Delete(Driver.SavePath);
-            MakeInTheSavesPlace("folder");
-        }
-        else
-        {
-            File.Delete(PreviousPath);
-            store.Unreadable = store.Unmovable = Driver.SavePath;
-        }
+        File.Delete(Driver.SavePath);
+        MakeInTheSavesPlace("folder");
 
         Driver.Start();
-        long played = SaveId;
         Scene.Wallet().Gem = 4321;
         Driver.Quit();
         Driver.JumpClock(TimeSpan.FromSeconds(5));
-        store.Unreadable = store.Unmovable = null;
-        if (inTheWay.StartsWith("folder", StringComparison.Ordinal))
-        {
-            Directory.Delete(Driver.SavePath);
-        }
-
+        Directory.Delete(Driver.SavePath);
         if (inTheWay == "folder alone")
         {
             File.Delete(PreviousPath);
@@ -157,16 +185,127 @@ public class SaveFileTests : GameTest
 
         Driver.Start();
 
-        AssertLogged(inTheWay == "unreadable" ? "Exception" : nameof(NotAFileException));
-        Assert.Equal((played, 4321), (SaveId, Scene.Wallet().Gem));
+        AssertLogged(nameof(NotAFileException));
+        Assert.Equal((id, 4321), (SaveId, Scene.Wallet().Gem));
         Driver.Quit();
-        Assert.Equal(played, SavedId(Driver.SavePath));
+        Assert.Equal((id, 4321), Saved(Driver.SavePath));
         Assert.False(File.Exists(SaveIOComponentSystem.KeptName(Driver.SavePath)));
-        Assert.Equal(inTheWay != "unreadable", id == played);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void Which_state_of_a_game_is_played_does_not_hang_on_the_clock(int hours)
+    {
+        long id = PlayAndQuit();
+        File.Delete(Driver.SavePath);
+        MakeInTheSavesPlace("folder");
+        Driver.Start();
+        Scene.Wallet().Gem = 4321;
+        Driver.Quit();
+        Directory.Delete(Driver.SavePath);
+
+        // The one before it edited by hand since, and the clock an hour off when the game kept its progress.
+        var edited = SerializerHelper.Deserialize<Save>(File.ReadAllBytes(PreviousPath))!;
+        typeof(PlayerInfoComponent).GetField("money", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(edited.entities.OfType<PlayerInfoComponent>().Single(), 1000.0);
+        File.WriteAllBytes(PreviousPath, SerializerHelper.Serialize(edited));
+        string kept = SaveIOComponentSystem.KeptName(Driver.SavePath);
+        File.SetLastWriteTimeUtc(kept, File.GetLastWriteTimeUtc(PreviousPath).AddHours(hours));
+
+        Driver.Start();
+        AssertLogged(nameof(NotAFileException));
+        Assert.Equal((id, 4321), (SaveId, Scene.Wallet().Gem));
+        Driver.Quit();
+        Assert.False(File.Exists(kept));
+
+        // An older state kept beside it, its time ahead of the save's: the save is played, and the older state goes.
+        byte[] older = File.ReadAllBytes(PreviousPath);
+        File.WriteAllBytes(kept, older);
+        File.SetLastWriteTimeUtc(kept, File.GetLastWriteTimeUtc(Driver.SavePath).AddHours(hours + 2));
+        Driver.Start();
+        Assert.Equal((id, 4321), (SaveId, Scene.Wallet().Gem));
+        Scene.Wallet().Gem = 55;
+        Driver.Restart();
+
+        Assert.Equal((id, 55), (SaveId, Scene.Wallet().Gem));
+        Assert.False(File.Exists(kept));
+    }
+
+    [Theory]
+    [InlineData("a folder where the one before it belongs")]
+    [InlineData("a save that can be read but not replaced")]
+    public void A_write_in_place_that_fails_every_time_keeps_the_progress_beside_the_save(string fault)
+    {
+        long id = PlayAndQuit();
+        if (fault.StartsWith("a folder", StringComparison.Ordinal))
+        {
+            File.Delete(PreviousPath);
+            Directory.CreateDirectory(PreviousPath);
+        }
+        else
+        {
+            store.Unwritable = Driver.SavePath;
+        }
+
+        Driver.Start();
+        Scene.Wallet().Gem = 4321;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+        Scene.Wallet().Gem = 4322;
+        Driver.Quit();
+        Driver.Start();
+
+        AssertLogged(fault.StartsWith("a folder", StringComparison.Ordinal) ? nameof(NotAFileException) : "disk full");
+        Assert.Equal((id, 4322), (SaveId, Scene.Wallet().Gem));
+        Assert.Equal((id, 4322), Saved(SaveIOComponentSystem.KeptName(Driver.SavePath)));
     }
 
     [Fact]
-    public void With_no_sound_save_the_temporary_file_is_kept_before_anything_is_written_in_its_place()
+    public void What_another_game_kept_beside_the_save_is_not_retired_by_a_write_in_place()
+    {
+        long id = PlayAndQuit();
+        string kept = SaveIOComponentSystem.KeptName(Driver.SavePath);
+        File.Move(Driver.SavePath, Driver.SavePath + ".mine");
+        File.Delete(PreviousPath);
+
+        // Another game, further on, kept beside the save while the folder was away; then the first one's save put back.
+        Driver.Start();
+        long other = SaveId;
+        Driver.Reach(Progress.Mid);
+        Driver.Quit();
+        File.Move(Driver.SavePath, kept);
+        File.Delete(PreviousPath);
+        File.Move(Driver.SavePath + ".mine", Driver.SavePath);
+
+        Driver.Start();
+        Assert.Equal(other, SaveId);
+        Driver.Restart();
+
+        Assert.Equal(other, SaveId);
+        Assert.Equal(id, SavedId(Driver.SavePath + ".other1"));
+    }
+
+    [Fact]
+    public void What_the_writes_beside_the_save_leave_behind_is_cleared_at_the_next_start()
+    {
+        long id = PlayAndQuit();
+        string kept = SaveIOComponentSystem.KeptName(Driver.SavePath);
+        File.Copy(PreviousPath, kept);
+        File.Copy(PreviousPath, FileStore.PreviousName(kept));
+        File.WriteAllBytes(FileStore.TemporaryName(kept), File.ReadAllBytes(PreviousPath)[..100]);
+        File.WriteAllBytes(FileStore.TemporaryName(Driver.SavePath), [1, 2, 3]);
+
+        Driver.Start();
+
+        Assert.Equal(id, SaveId);
+        Assert.Equal(
+            ["SaveFile1.data", "SaveFile1.data.previous"],
+            Directory.GetFileSystemEntries(store.Folder, "SaveFile1.data*").Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_temporary_file_that_holds_the_only_copy_is_played_and_cleared_once_another_file_holds_the_game()
     {
         long id = PlayAndQuit();
         File.Move(Driver.SavePath, FileStore.TemporaryName(Driver.SavePath));
@@ -174,10 +313,13 @@ public class SaveFileTests : GameTest
         MakeInTheSavesPlace("folder");
 
         Driver.Start();
+        Assert.Equal((id, SaveNotices.KeptApart), (SaveId, Driver.Stage.LastNotice));
+        Driver.Restart();
 
         AssertLogged(nameof(NotAFileException));
-        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
-        Assert.Equal(id, SavedId(Assert.Single(KeptPaths())));
+        Assert.Equal(id, SaveId);
+        Assert.False(File.Exists(FileStore.TemporaryName(Driver.SavePath)));
+        Assert.Empty(KeptPaths());
     }
 
     [Fact]
@@ -214,7 +356,7 @@ public class SaveFileTests : GameTest
         held.Ended.Wait();
         Assert.Null(Driver.Stage.LastNotice);
         held.Writer.Finish();
-        Assert.Equal(SaveNotices.WriteFailed, Driver.Stage.LastNotice);
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
         AssertLogged("disk full");
 
         held.Refuses = false;
@@ -269,30 +411,24 @@ public class SaveFileTests : GameTest
     }
 
     [Theory]
-    [InlineData("unreadable", 0)]
     [InlineData("a little too long", SaveIOComponent.MaxFileLength + 1)]
     [InlineData("too long for an array", 3L << 30)]
-    public void A_file_that_cannot_be_read_is_kept_unread_and_the_previous_one_takes_its_place(string fault, long length)
+    public void A_file_too_long_is_kept_unread_and_the_previous_one_takes_its_place(string fault, long length)
     {
         long id = PlayAndQuit();
-        long latestLength = new FileInfo(Driver.SavePath).Length;
-        if (length > 0)
+        using (var file = File.OpenWrite(Driver.SavePath))
         {
-            using var file = File.OpenWrite(Driver.SavePath);
             file.SetLength(length);
         }
 
-        store.Unreadable = length > 0 ? null : Driver.SavePath;
-
         store.BytesRead = 0;
         Driver.Start();
-        store.Unreadable = null;
 
-        AssertLogged(length > 0 ? nameof(FileTooLongException) : nameof(UnauthorizedAccessException));
+        AssertLogged(nameof(FileTooLongException));
         Assert.True(Driver.IsRunning, fault);
         Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
         Assert.InRange(store.BytesRead, 1, 2 * File.ReadAllBytes(Driver.SavePath).Length);
-        Assert.Equal(length > 0 ? length : latestLength, new FileInfo(Assert.Single(KeptPaths())).Length);
+        Assert.Equal(length, new FileInfo(Assert.Single(KeptPaths())).Length);
     }
 
     [Theory]
@@ -300,18 +436,22 @@ public class SaveFileTests : GameTest
     [InlineData(true)]
     public void When_neither_file_can_be_read_the_game_starts_anew_and_keeps_both(bool isTheFileUnreadable)
     {
-        long id = PlayAndQuit();
-        store.Unreadable = isTheFileUnreadable ? Driver.SavePath : PreviousPath;
+        long id = PlayAndQuit(gems: 77);
+        string unreadable = isTheFileUnreadable ? Driver.SavePath : PreviousPath;
+        store.Unreadable.Add(unreadable);
         File.WriteAllBytes(isTheFileUnreadable ? PreviousPath : Driver.SavePath, []);
 
         Driver.Start();
-        store.Unreadable = null;
-
-        AssertLogged("Exception");
-        Assert.True(Driver.IsRunning);
-        Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+        AssertLogged(nameof(UnauthorizedAccessException), nameof(SaveFormatException));
         Assert.NotEqual(id, SaveId);
-        Assert.Equal(2, KeptPaths().Length);
+        Driver.Quit();
+        Assert.Single(KeptPaths());
+
+        // The one that could not be read holds the player's game, which the game begun meanwhile does not displace.
+        store.Unreadable.Clear();
+        Driver.Start();
+        Assert.Equal((id, isTheFileUnreadable ? 77 : 0), (SaveId, Scene.Wallet().Gem));
     }
 
     [Theory]
@@ -349,16 +489,24 @@ public class SaveFileTests : GameTest
     }
 
     /// <summary>Leaves a file and a previous one, and returns the id of their save.</summary>
-    private long PlayAndQuit()
+    private long PlayAndQuit(int gems = 0)
     {
         Start();
         long id = SaveId;
+        Scene.Wallet().Gem = gems;
         Driver.Quit();
         Driver.JumpClock(TimeSpan.FromSeconds(5));
         return id;
     }
 
     private static long SavedId(string path) => SerializerHelper.Deserialize<Save>(File.ReadAllBytes(path))!.Id;
+
+    /// <summary>The game in a file and its gems.</summary>
+    private static (long Id, int Gems) Saved(string path)
+    {
+        var save = SerializerHelper.Deserialize<Save>(File.ReadAllBytes(path))!;
+        return (save.Id, save.entities.OfType<PlayerInfoComponent>().Single().Gem);
+    }
 
     private void MakeInTheSavesPlace(string entry)
     {
@@ -439,7 +587,7 @@ public class SaveFileTests : GameTest
 
         public Exception Refusal { get; set; } = new IOException("disk full");
 
-        public string? Unreadable { get; set; }
+        public HashSet<string> Unreadable { get; } = [];
 
         public string? Unmovable { get; set; }
 
@@ -449,16 +597,19 @@ public class SaveFileTests : GameTest
 
         public override byte[] ReadAll(string name, int maxLength = int.MaxValue)
         {
-            byte[] bytes = name == Unreadable ? throw new UnauthorizedAccessException() : base.ReadAll(name, maxLength);
+            byte[] bytes = Unreadable.Contains(PathOf(name)) ? throw new UnauthorizedAccessException() : base.ReadAll(name, maxLength);
             BytesRead += bytes.Length;
             return bytes;
         }
 
+        /// <summary>A file whose every write fails, though it can be read.</summary>
+        public string? Unwritable { get; set; }
+
         public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
         {
-            if (name.EndsWith(".data", StringComparison.Ordinal))
+            if (name.EndsWith(".data", StringComparison.Ordinal) || name.EndsWith(".kept", StringComparison.Ordinal))
             {
-                Writes += RefusesWrites ? throw Refusal : 1;
+                Writes += RefusesWrites || name == Unwritable ? throw Refusal : 1;
             }
 
             base.WriteAll(name, bytes);

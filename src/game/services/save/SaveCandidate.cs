@@ -1,0 +1,161 @@
+namespace MarrowickGames;
+
+/// <summary>What a start, or a save about to write, makes of a file under one of the save's names.</summary>
+public enum SaveVerdict
+{
+    /// <summary>Nothing is there.</summary>
+    Missing,
+
+    /// <summary>A save that today's tables can play as it is.</summary>
+    Sound,
+
+    /// <summary>A save that can be played once it is brought within today's tables.</summary>
+    Adjusted,
+
+    /// <summary>Damaged, or not a save: set aside under a numbered name.</summary>
+    Refused,
+
+    /// <summary>Cannot be read now, or is no file: left as it is, and looked at again later.</summary>
+    Unreadable,
+}
+
+/// <summary>
+/// A file under one of the save's names, judged once: its verdict, the game it holds (its <see cref="Save.Id"/>) and what orders
+/// two states of one game — the game's record of its writes, then the progress the save holds, then the file's time.
+/// </summary>
+public sealed class SaveCandidate
+{
+    private SaveCandidate(string path, int place) => (Path, Place) = (path, place);
+
+    public string Path { get; }
+
+    /// <summary>Where its name comes among those that a start looks at, the usual first; what breaks a tie.</summary>
+    public int Place { get; }
+
+    public SaveVerdict Verdict { get; private set; }
+
+    /// <summary>The decoded save, brought within the tables if it needed that; none unless it can be played.</summary>
+    public Save? Save { get; private set; }
+
+    /// <summary>Why it was refused or could not be read.</summary>
+    public Exception? Fault { get; private set; }
+
+    /// <summary>What was changed to bring it within the tables.</summary>
+    public List<string>? Changes { get; private set; }
+
+    /// <summary>The fingerprint of the file's bytes as read.</summary>
+    public string? Print { get; private set; }
+
+    /// <summary>The number of the game's write that made these bytes; none if the game has no record of them.</summary>
+    public long? Number { get; private set; }
+
+    public SaveProgress Progress { get; private set; }
+
+    /// <summary>The file's size and time of writing when it was judged.</summary>
+    public FileStamp Stamp { get; private set; }
+
+    public DateTime WrittenAt => Stamp.WrittenAt;
+
+    public bool IsPlayable => Verdict is SaveVerdict.Sound or SaveVerdict.Adjusted;
+
+    /// <summary>
+    /// Out of the tables though the game never wrote these bytes: more likely damaged than older, so a sound copy is played first.
+    /// </summary>
+    public bool IsDoubtful => Verdict == SaveVerdict.Adjusted && Number is null;
+
+    /// <summary>A write's temporary file, which after a write cut short may hold its newest state.</summary>
+    public bool IsTemporary => Path.EndsWith(FileStore.TemporaryName(""), StringComparison.Ordinal);
+
+    /// <summary>Reads, decodes and checks a file against today's tables. Whatever the disk or the bytes do, this does not throw.</summary>
+    public static SaveCandidate Judge(SaveIOComponent io, string path, int place = 0)
+    {
+        var found = new SaveCandidate(path, place);
+        byte[] bytes;
+        try
+        {
+            if (io.store.StampOf(path) is not { } stamp)
+            {
+                return found;
+            }
+
+            found.Stamp = stamp;
+            bytes = io.store.ReadAll(path, SaveIOComponent.MaxFileLength);
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            found.Fault = e;
+            found.Verdict = e switch
+            {
+                FileNotFoundException or DirectoryNotFoundException => SaveVerdict.Missing,
+                FileTooLongException => SaveVerdict.Refused,
+                _ => SaveVerdict.Unreadable,
+            };
+            return found;
+        }
+
+        var tables = io.tables ?? TableConfigComponent.Instance.tables;
+        found.Print = SaveRecord.Print(bytes);
+        found.Number = SaveRecord.NumberOf(found.Print);
+        try
+        {
+            var save = io.Decode(bytes);
+            try
+            {
+                SaveCheck.Verify(save, tables);
+                found.Verdict = SaveVerdict.Sound;
+            }
+            catch (SaveFormatException e)
+            {
+                found.Fault = e;
+                found.Changes = SaveAdjustment.BringWithin(save, tables);
+                SaveCheck.Verify(save, tables);
+                found.Verdict = SaveVerdict.Adjusted;
+            }
+
+            found.Save = save;
+            found.Progress = SaveProgress.Of(save);
+        }
+        catch (SaveFormatException e)
+        {
+            found.Fault ??= e;
+            found.Verdict = SaveVerdict.Refused;
+        }
+
+        return found;
+    }
+
+    /// <summary>Whether both hold the same game.</summary>
+    public bool IsOfGame(Save save) => Save?.Id == save.Id;
+
+    /// <summary>
+    /// Orders two states of one game: the record says which was written later where it knows both; else the one that has come
+    /// further is later; else the one whose file was written later. Positive when this one is the later.
+    /// </summary>
+    public int CompareState(SaveCandidate other)
+    {
+        if (Number is { } number && other.Number is { } otherNumber && number != otherNumber)
+        {
+            return number.CompareTo(otherNumber);
+        }
+
+        int byProgress = Progress.CompareTo(other.Progress);
+        return byProgress != 0 ? byProgress : WrittenAt.CompareTo(other.WrittenAt);
+    }
+
+    /// <summary>
+    /// Whether this is the game that is being played at the same or an earlier state, so that another file holds all that it
+    /// holds. What the game wrote itself is behind the game it plays; another file of that game is behind unless it has come
+    /// further.
+    /// </summary>
+    public bool IsBehind(long gameId, SaveProgress progress) =>
+        IsPlayable && Save!.Id == gameId && (Number is not null || Progress <= progress);
+
+    /// <summary>Logs why the file cannot be played as it is.</summary>
+    public void Report()
+    {
+        if (Fault is not null && (Verdict is SaveVerdict.Refused or SaveVerdict.Unreadable || IsDoubtful))
+        {
+            LogPrinter.Error(Fault);
+        }
+    }
+}
