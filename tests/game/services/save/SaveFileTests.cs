@@ -291,16 +291,18 @@ public class SaveFileTests : GameTest
     {
         long id = PlayAndQuit();
         string kept = SaveIOComponentSystem.KeptName(Driver.SavePath);
-        File.Copy(PreviousPath, kept);
+        File.WriteAllBytes(kept, [9, 9]);
         File.Copy(PreviousPath, FileStore.PreviousName(kept));
         File.WriteAllBytes(FileStore.TemporaryName(kept), File.ReadAllBytes(PreviousPath)[..100]);
         File.WriteAllBytes(FileStore.TemporaryName(Driver.SavePath), [1, 2, 3]);
 
         Driver.Start();
 
+        // What was kept and is damaged may still be the only trace of some progress.
+        AssertLogged(nameof(SaveFormatException));
         Assert.Equal(id, SaveId);
         Assert.Equal(
-            ["SaveFile1.data", "SaveFile1.data.previous"],
+            ["SaveFile1.data", "SaveFile1.data.kept.damaged1", "SaveFile1.data.previous"],
             Directory.GetFileSystemEntries(store.Folder, "SaveFile1.data*").Select(Path.GetFileName).Order());
     }
 
