@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace MarrowickGames;
 
 /// <summary>
@@ -18,7 +20,34 @@ public sealed class SaveCheck : SaveArchive
     private Entity Current => path.Peek();
 
     /// <exception cref="SaveFormatException">The save is damaged.</exception>
-    public static void Verify(Save save, Tables tables) => new SaveCheck(tables).VisitEntity(save);
+    public static void Verify(Save save, Tables tables)
+    {
+        new SaveCheck(tables).VisitEntity(save);
+        foreach (var root in EssentialRoots.Where(root => !save.entities.Any(root.IsInstanceOfType)))
+        {
+            throw new SaveFormatException($"The save has no {root.Name}.");
+        }
+    }
+
+    /// <summary>Whether one saved root could run as it is, whatever the rest of its save holds.</summary>
+    public static bool IsSound(Entity root, Tables tables)
+    {
+        try
+        {
+            new SaveCheck(tables).VisitEntity(root);
+            return true;
+        }
+        catch (SaveFormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The roots that hold the player's progress. Without them a file would be played as a new game, in place of any copy that
+    /// holds the game; every other root that a file lacks, as one of an older version may, the start adds anew.
+    /// </summary>
+    public static IReadOnlyList<Type> EssentialRoots { get; } = [typeof(PlayerInfoComponent), typeof(WorldComponent)];
 
     /// <summary>Every saved 32-bit integer is a count or a configuration id.</summary>
     private protected override T VisitNumber<T>(T value)
@@ -37,8 +66,17 @@ public sealed class SaveCheck : SaveArchive
             return VisitEntity(value);
         }
 
-        byte[] copy = Encode(value);
-        Expect(SavedParts.Of(Current).Any(part => Encode(part).SequenceEqual(copy)), $"a {type.Name} that is none of its parts");
+        // Only a part of the same class and id can be the one copied, so few parts are encoded, and each at most once per member.
+        byte[]? copy = null;
+        foreach (var part in SavedParts.Of(Current))
+        {
+            if (part.GetType() == value.GetType() && part.Id == value.Id && Encode(part).AsSpan().SequenceEqual(copy ??= Encode(value)))
+            {
+                return value;
+            }
+        }
+
+        Fail($"a {type.Name} that is none of its parts");
         return value;
     }
 
@@ -48,10 +86,14 @@ public sealed class SaveCheck : SaveArchive
         {
             path.Push(value);
             VisitMembers(value, EntityFormatter.Default.MemberCount(value.GetType()));
-            var missing = SavedParts.FirstMissing(value);
-            Expect(missing is null, $"no {missing?.Name}");
+            if (SavedParts.FirstMissing(value) is { } missing)
+            {
+                Fail($"no {missing.Name}");
+            }
+
             Expect(HasItsRow(value, tables), "an id that the tables do not have");
             Expect(IsPlausible(value), "values that do not fit");
+            Expect(HoldsEveryRow(value), "not a member for each row of its table");
             path.Pop();
         }
 
@@ -117,6 +159,22 @@ public sealed class SaveCheck : SaveArchive
         return members.All(member => ids.Add(member.configId)) && links.All(link => link == 0 || ids.Contains(link));
     }
 
+    /// <summary>
+    /// A container that a new game fills with one member for each row of a table is looked up by every row's id, and finds none
+    /// where a member is missing.
+    /// </summary>
+    private bool HoldsEveryRow(Entity entity) => entity switch
+    {
+        FlyingObjectComponent => Parts<FlyingObject>(entity).Count() == tables.TbFlyingObject.DataList.Count,
+        GemTradeComponent => Parts<GemTradePurchaseItem>(entity).Count() == tables.TbGemPurchase.DataList.Count,
+        ProfitBoostComponent => Parts<ProfitBoostPurchaseItem>(entity).Count() == tables.TbProfitBoost.DataList.Count,
+        SideBarAdComponent => Parts<SideBarAd>(entity).Count() == tables.TbSideBarAd.DataList.Count,
+        SideBarSelectiveFeatureComponent =>
+            Parts<SideBarSelectiveFeature>(entity).Count() == tables.TbSideBarSelectiveFeature.DataList.Count,
+        TimeWrapComponent => Parts<TimeWrapPurchaseItem>(entity).Count() == tables.TbTimeWrap.DataList.Count,
+        _ => true,
+    };
+
     private bool IsPlausible(Entity entity) => entity switch
     {
         _ when Parts<ConfigIdChildDictComponent>(entity).Any() && !IsSoundChain(entity) => false,
@@ -166,7 +224,11 @@ public sealed class SaveCheck : SaveArchive
     {
         if (!holds)
         {
-            throw new SaveFormatException($"{string.Join('/', path.Reverse().Select(entity => entity.GetType().Name))} has {fault}.");
+            Fail(fault);
         }
     }
+
+    [DoesNotReturn]
+    private void Fail(string fault) =>
+        throw new SaveFormatException($"{string.Join('/', path.Reverse().Select(entity => entity.GetType().Name))} has {fault}.");
 }
