@@ -52,11 +52,21 @@ public sealed class SaveCheck : SaveArchive
     /// <summary>Every saved 32-bit integer is a count or a configuration id.</summary>
     private protected override T VisitNumber<T>(T value)
     {
-        Expect(value is not int or >= 0, $"the value {value}");
+        if (value is int and < 0)
+        {
+            Fail($"the value {value}");
+        }
+
         return value;
     }
 
-    private protected override void VisitAmount(double value) => Expect(double.IsFinite(value) && value >= 0, $"the amount {value}");
+    private protected override void VisitAmount(double value)
+    {
+        if (!double.IsFinite(value) || value < 0)
+        {
+            Fail($"the amount {value}");
+        }
+    }
 
     /// <summary>A member of a concrete class is a second copy of one of its owner's parts.</summary>
     private protected override Entity? VisitObject(Type type, Entity? value)
@@ -102,7 +112,11 @@ public sealed class SaveCheck : SaveArchive
 
     private protected override List<T>? VisitList<T>(List<T>? list, Func<T?, T?> visit, Func<T, object>? key) where T : class
     {
-        list?.ForEach(element => visit(element));
+        for (int i = 0; i < list?.Count; i++)
+        {
+            visit(list[i]);
+        }
+
         return list;
     }
 
@@ -142,7 +156,23 @@ public sealed class SaveCheck : SaveArchive
 
     private static IEnumerable<T> Parts<T>(Entity entity) => SavedParts.Of(entity).OfType<T>();
 
-    private static int IdOf(Entity entity) => Parts<ConfigIdComponent>(entity).First().configId;
+    /// <summary>The first part of the class, found without allocating: the check sees every entity of a file at the largest size.</summary>
+    private static T? Part<T>(Entity entity) where T : Entity => First<T>(entity.componentsDB) ?? First<T>(entity.childrenDB);
+
+    private static T? First<T>(List<Entity>? parts) where T : Entity
+    {
+        for (int i = 0; i < parts?.Count; i++)
+        {
+            if (parts[i] is T part)
+            {
+                return part;
+            }
+        }
+
+        return null;
+    }
+
+    private static int IdOf(Entity entity) => Part<ConfigIdComponent>(entity)!.configId;
 
     private static bool AreDistinct(IEnumerable<int> ids) => ids.CountBy(id => id).All(id => id.Value == 1);
 
@@ -152,11 +182,25 @@ public sealed class SaveCheck : SaveArchive
     /// </summary>
     private static bool IsSoundChain(Entity container)
     {
-        var members = (container.childrenDB ?? []).SelectMany(Parts<ConfigIdComponent>).ToList();
-        HashSet<int> ids = [];
-        var links = members.SelectMany(member => (int[])[member.preConfigId, member.nextConfigId])
-            .Concat(Parts<ConfigIdChildDictComponent>(container).Select(chain => chain.firstConfigId));
-        return members.All(member => ids.Add(member.configId)) && links.All(link => link == 0 || ids.Contains(link));
+        var children = container.childrenDB ?? [];
+        HashSet<int> ids = new(children.Count);
+        foreach (var child in children)
+        {
+            if (Part<ConfigIdComponent>(child) is { } member && !ids.Add(member.configId))
+            {
+                return false;
+            }
+        }
+
+        foreach (var child in children)
+        {
+            if (Part<ConfigIdComponent>(child) is { } member && !(Leads(ids, member.preConfigId) && Leads(ids, member.nextConfigId)))
+            {
+                return false;
+            }
+        }
+
+        return Parts<ConfigIdChildDictComponent>(container).All(chain => Leads(ids, chain.firstConfigId));
     }
 
     /// <summary>
@@ -175,9 +219,11 @@ public sealed class SaveCheck : SaveArchive
         _ => true,
     };
 
+    private static bool Leads(HashSet<int> ids, int link) => link == 0 || ids.Contains(link);
+
     private bool IsPlausible(Entity entity) => entity switch
     {
-        _ when Parts<ConfigIdChildDictComponent>(entity).Any() && !IsSoundChain(entity) => false,
+        _ when Part<ConfigIdChildDictComponent>(entity) is not null && !IsSoundChain(entity) => false,
         Producer producer => IsSound(producer, tables.TbProducer.Get(IdOf(producer))),
         ProducerComponent or ProductionLineComponent or CashierCounterComponent or WorldComponent =>
             Parts<ConfigIdChildDictComponent>(entity).First().firstConfigId != 0,

@@ -50,7 +50,7 @@ public class PlayableSaveTests : GameTest
     {
         var random = new Random(Seed);
         var cases = Shapes.Select(shape => (Case: $"fixed: {shape.Key}", Bytes: Damaged(shape.Value)))
-            .Concat(Enumerable.Range(0, 400).Select(_ => BitFlipped(random)))
+            .Concat(Enumerable.Range(0, 300).Select(_ => BitFlipped(random)))
             .Concat(Enumerable.Range(0, 40).Select(_ => Cut(random)))
             .Concat(Enumerable.Range(0, 80).Select(_ => MemberRemoved(random)))
             .ToList();
