@@ -23,9 +23,9 @@ public sealed class SaveCheck : SaveArchive
     public static void Verify(Save save, Tables tables)
     {
         new SaveCheck(tables).VisitEntity(save);
-        foreach (var root in EssentialRoots.Where(root => !save.entities.Any(root.IsInstanceOfType)))
+        if (EssentialRoots.FirstOrDefault(root => !save.entities.Exists(root.IsInstanceOfType)) is { } missing)
         {
-            throw new SaveFormatException($"The save has no {root.Name}.");
+            throw new SaveFormatException($"The save has no {missing.Name}.");
         }
     }
 
