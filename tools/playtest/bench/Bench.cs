@@ -38,6 +38,7 @@ public static class Bench
         using var surface = SKSurface.Create(new SKImageInfo(Window.Width, Window.Height));
         using var reference = new ReferenceScene(Window);
         CompareEngine(surface.Canvas, reference);
+        var atCap = StartAtCap.Measure();
 
         if (!compileAhead)
         {
@@ -71,7 +72,7 @@ public static class Bench
 
         return new Report(
             shop.Update.Median, shop.Draw.Median, shop.Frame.Percentile(99), shop.Bare.Median, shop.BytesPerFrame, saves.Median,
-            openings.Values.Max(opening => opening.Longest), openings[typeof(UILuckyTurntable)].Steady, game.Log.Problems.Count);
+            openings.Values.Max(opening => opening.Longest), openings[typeof(UILuckyTurntable)].Steady, atCap, game.Log.Problems.Count);
     }
 
     private static void CompareEngine(SKCanvas canvas, ReferenceScene reference)
@@ -197,9 +198,10 @@ public static class Bench
 
     /// <param name="FirstOpeningMs">The longest frame of any window's first opening.</param>
     /// <param name="WheelFrameMs">The median frame while the lucky wheel stands open.</param>
+    /// <param name="StartAtCap">A start on a file of the largest size that the game reads.</param>
     public sealed record Report(
         double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, double FirstOpeningMs,
-        double WheelFrameMs, int Errors) : IReport;
+        double WheelFrameMs, StartAtCap.Timing StartAtCap, int Errors) : IReport;
 
     private sealed class Pass
     {

@@ -4,7 +4,8 @@ namespace MarrowickGames;
 /// Brings a decoded save within the present tables, for a file written under other ones: a producer's level and resets come
 /// down to its row's limits, and a saved part that stands for a row the tables no longer hold is dropped with all it holds, its
 /// chain closed over the gap. A part that cannot do without what was dropped, such as the line of a producer that went, goes with
-/// it. Nothing else changes. Whether the result can be played is still for <see cref="SaveCheck"/> to say.
+/// it. A root that cannot run even so, other than the wallet and the world, is dropped, and the start makes it anew. Nothing else
+/// changes. Whether the result can be played is still for <see cref="SaveCheck"/> to say.
 /// </summary>
 public static class SaveAdjustment
 {
@@ -15,6 +16,15 @@ public static class SaveAdjustment
 
         // A root has nowhere to be dropped from: one that cannot be kept stays, for the check to refuse.
         save.entities.ForEach(root => Keeps(root, tables, changes));
+
+        // A root that still cannot run is made anew by the start, which loses less than a refusal of the whole file would. The
+        // wallet and the world are the game itself, and are never made anew.
+        foreach (var root in save.entities.Where(root => !IsEssential(root) && !SaveCheck.IsSound(root, tables)).ToList())
+        {
+            save.entities.Remove(root);
+            changes.Add($"set the {root.GetType().Name} back to that of a new game");
+        }
+
         return changes;
     }
 
@@ -52,6 +62,8 @@ public static class SaveAdjustment
         DropUnkept(entity, entity.childrenDB, tables, changes);
         return SavedParts.FirstMissing(entity) is null;
     }
+
+    private static bool IsEssential(Entity root) => SaveCheck.EssentialRoots.Any(type => type.IsInstanceOfType(root));
 
     private static void Lower(ref int value, int most, string what, List<string> changes)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace MarrowickGames;
 
 /// <summary>
@@ -18,16 +20,53 @@ public sealed class SaveCheck : SaveArchive
     private Entity Current => path.Peek();
 
     /// <exception cref="SaveFormatException">The save is damaged.</exception>
-    public static void Verify(Save save, Tables tables) => new SaveCheck(tables).VisitEntity(save);
+    public static void Verify(Save save, Tables tables)
+    {
+        new SaveCheck(tables).VisitEntity(save);
+        if (EssentialRoots.FirstOrDefault(root => !save.entities.Exists(root.IsInstanceOfType)) is { } missing)
+        {
+            throw new SaveFormatException($"The save has no {missing.Name}.");
+        }
+    }
+
+    /// <summary>Whether one saved root could run as it is, whatever the rest of its save holds.</summary>
+    public static bool IsSound(Entity root, Tables tables)
+    {
+        try
+        {
+            new SaveCheck(tables).VisitEntity(root);
+            return true;
+        }
+        catch (SaveFormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The roots that hold the player's progress. Without them a file would be played as a new game, in place of any copy that
+    /// holds the game; every other root that a file lacks, as one of an older version may, the start adds anew.
+    /// </summary>
+    public static IReadOnlyList<Type> EssentialRoots { get; } = [typeof(PlayerInfoComponent), typeof(WorldComponent)];
 
     /// <summary>Every saved 32-bit integer is a count or a configuration id.</summary>
     private protected override T VisitNumber<T>(T value)
     {
-        Expect(value is not int or >= 0, $"the value {value}");
+        if (value is int and < 0)
+        {
+            Fail($"the value {value}");
+        }
+
         return value;
     }
 
-    private protected override void VisitAmount(double value) => Expect(double.IsFinite(value) && value >= 0, $"the amount {value}");
+    private protected override void VisitAmount(double value)
+    {
+        if (!double.IsFinite(value) || value < 0)
+        {
+            Fail($"the amount {value}");
+        }
+    }
 
     /// <summary>A member of a concrete class is a second copy of one of its owner's parts.</summary>
     private protected override Entity? VisitObject(Type type, Entity? value)
@@ -37,8 +76,17 @@ public sealed class SaveCheck : SaveArchive
             return VisitEntity(value);
         }
 
-        byte[] copy = Encode(value);
-        Expect(SavedParts.Of(Current).Any(part => Encode(part).SequenceEqual(copy)), $"a {type.Name} that is none of its parts");
+        // Only a part of the same class and id can be the one copied, so few parts are encoded, and each at most once per member.
+        byte[]? copy = null;
+        foreach (var part in SavedParts.Of(Current))
+        {
+            if (part.GetType() == value.GetType() && part.Id == value.Id && Encode(part).AsSpan().SequenceEqual(copy ??= Encode(value)))
+            {
+                return value;
+            }
+        }
+
+        Fail($"a {type.Name} that is none of its parts");
         return value;
     }
 
@@ -48,10 +96,14 @@ public sealed class SaveCheck : SaveArchive
         {
             path.Push(value);
             VisitMembers(value, EntityFormatter.Default.MemberCount(value.GetType()));
-            var missing = SavedParts.FirstMissing(value);
-            Expect(missing is null, $"no {missing?.Name}");
+            if (SavedParts.FirstMissing(value) is { } missing)
+            {
+                Fail($"no {missing.Name}");
+            }
+
             Expect(HasItsRow(value, tables), "an id that the tables do not have");
             Expect(IsPlausible(value), "values that do not fit");
+            Expect(HoldsEveryRow(value), "not a member for each row of its table");
             path.Pop();
         }
 
@@ -60,7 +112,11 @@ public sealed class SaveCheck : SaveArchive
 
     private protected override List<T>? VisitList<T>(List<T>? list, Func<T?, T?> visit, Func<T, object>? key) where T : class
     {
-        list?.ForEach(element => visit(element));
+        for (int i = 0; i < list?.Count; i++)
+        {
+            visit(list[i]);
+        }
+
         return list;
     }
 
@@ -100,7 +156,23 @@ public sealed class SaveCheck : SaveArchive
 
     private static IEnumerable<T> Parts<T>(Entity entity) => SavedParts.Of(entity).OfType<T>();
 
-    private static int IdOf(Entity entity) => Parts<ConfigIdComponent>(entity).First().configId;
+    /// <summary>The first part of the class, found without allocating: the check sees every entity of a file at the largest size.</summary>
+    private static T? Part<T>(Entity entity) where T : Entity => First<T>(entity.componentsDB) ?? First<T>(entity.childrenDB);
+
+    private static T? First<T>(List<Entity>? parts) where T : Entity
+    {
+        for (int i = 0; i < parts?.Count; i++)
+        {
+            if (parts[i] is T part)
+            {
+                return part;
+            }
+        }
+
+        return null;
+    }
+
+    private static int IdOf(Entity entity) => Part<ConfigIdComponent>(entity)!.configId;
 
     private static bool AreDistinct(IEnumerable<int> ids) => ids.CountBy(id => id).All(id => id.Value == 1);
 
@@ -110,16 +182,48 @@ public sealed class SaveCheck : SaveArchive
     /// </summary>
     private static bool IsSoundChain(Entity container)
     {
-        var members = (container.childrenDB ?? []).SelectMany(Parts<ConfigIdComponent>).ToList();
-        HashSet<int> ids = [];
-        var links = members.SelectMany(member => (int[])[member.preConfigId, member.nextConfigId])
-            .Concat(Parts<ConfigIdChildDictComponent>(container).Select(chain => chain.firstConfigId));
-        return members.All(member => ids.Add(member.configId)) && links.All(link => link == 0 || ids.Contains(link));
+        var children = container.childrenDB ?? [];
+        HashSet<int> ids = new(children.Count);
+        foreach (var child in children)
+        {
+            if (Part<ConfigIdComponent>(child) is { } member && !ids.Add(member.configId))
+            {
+                return false;
+            }
+        }
+
+        foreach (var child in children)
+        {
+            if (Part<ConfigIdComponent>(child) is { } member && !(Leads(ids, member.preConfigId) && Leads(ids, member.nextConfigId)))
+            {
+                return false;
+            }
+        }
+
+        return Parts<ConfigIdChildDictComponent>(container).All(chain => Leads(ids, chain.firstConfigId));
     }
+
+    /// <summary>
+    /// A container that a new game fills with one member for each row of a table is looked up by every row's id, and finds none
+    /// where a member is missing.
+    /// </summary>
+    private bool HoldsEveryRow(Entity entity) => entity switch
+    {
+        FlyingObjectComponent => Parts<FlyingObject>(entity).Count() == tables.TbFlyingObject.DataList.Count,
+        GemTradeComponent => Parts<GemTradePurchaseItem>(entity).Count() == tables.TbGemPurchase.DataList.Count,
+        ProfitBoostComponent => Parts<ProfitBoostPurchaseItem>(entity).Count() == tables.TbProfitBoost.DataList.Count,
+        SideBarAdComponent => Parts<SideBarAd>(entity).Count() == tables.TbSideBarAd.DataList.Count,
+        SideBarSelectiveFeatureComponent =>
+            Parts<SideBarSelectiveFeature>(entity).Count() == tables.TbSideBarSelectiveFeature.DataList.Count,
+        TimeWrapComponent => Parts<TimeWrapPurchaseItem>(entity).Count() == tables.TbTimeWrap.DataList.Count,
+        _ => true,
+    };
+
+    private static bool Leads(HashSet<int> ids, int link) => link == 0 || ids.Contains(link);
 
     private bool IsPlausible(Entity entity) => entity switch
     {
-        _ when Parts<ConfigIdChildDictComponent>(entity).Any() && !IsSoundChain(entity) => false,
+        _ when Part<ConfigIdChildDictComponent>(entity) is not null && !IsSoundChain(entity) => false,
         Producer producer => IsSound(producer, tables.TbProducer.Get(IdOf(producer))),
         ProducerComponent or ProductionLineComponent or CashierCounterComponent or WorldComponent =>
             Parts<ConfigIdChildDictComponent>(entity).First().firstConfigId != 0,
@@ -166,7 +270,11 @@ public sealed class SaveCheck : SaveArchive
     {
         if (!holds)
         {
-            throw new SaveFormatException($"{string.Join('/', path.Reverse().Select(entity => entity.GetType().Name))} has {fault}.");
+            Fail(fault);
         }
     }
+
+    [DoesNotReturn]
+    private void Fail(string fault) =>
+        throw new SaveFormatException($"{string.Join('/', path.Reverse().Select(entity => entity.GetType().Name))} has {fault}.");
 }

@@ -10,8 +10,11 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// <summary>The autosave timer on the unscaled game clock; 0 when none runs.</summary>
     public long saveTimerId;
 
-    /// <summary>Far above any real save, which is some tens of kilobytes late in a game.</summary>
-    public const int MaxFileLength = 16 << 20;
+    /// <summary>
+    /// Some fifty times the largest save, which is under 18 KB with every line open, however long the game: the tables bound what
+    /// it holds. A file at this size is read, decoded and checked in a small part of a second.
+    /// </summary>
+    public const int MaxFileLength = 1 << 20;
 
     /// <summary>Milliseconds between autosaves.</summary>
     public long saveInterval = 60_000;

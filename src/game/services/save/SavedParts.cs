@@ -69,9 +69,30 @@ public static class SavedParts
         [typeof(WrapProgressComponent)] = [Gate, typeof(WorldProgressComponent)],
     };
 
+    /// <summary>
+    /// Parts that must be components where the entity also has children of their class, which would otherwise stand in for them.
+    /// </summary>
+    private static readonly Dictionary<Type, Type[]> NeededAsComponents = new()
+    {
+        // Its own gate is a component; the main screen's two buttons' gates are children.
+        [typeof(InGameStoreComponent)] = [Gate],
+    };
+
     /// <summary>The saved components and children of an entity, attached or not.</summary>
     public static IEnumerable<Entity> Of(Entity entity) => (entity.componentsDB ?? []).Concat(entity.childrenDB ?? []);
 
-    public static Type? FirstMissing(Entity entity) =>
-        Needed.GetValueOrDefault(entity.GetType(), []).Except(Of(entity).Select(part => part.GetType())).FirstOrDefault();
+    public static Type? FirstMissing(Entity entity)
+    {
+        foreach (var type in Needed.GetValueOrDefault(entity.GetType(), []))
+        {
+            if (!Holds(entity.componentsDB, type) && !Holds(entity.childrenDB, type))
+            {
+                return type;
+            }
+        }
+
+        return NeededAsComponents.GetValueOrDefault(entity.GetType(), []).FirstOrDefault(type => !Holds(entity.componentsDB, type));
+    }
+
+    private static bool Holds(List<Entity>? parts, Type type) => parts?.Exists(part => part.GetType() == type) ?? false;
 }

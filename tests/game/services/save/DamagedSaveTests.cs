@@ -52,13 +52,11 @@ public class DamagedSaveTests : GameTest
             ("1,2,3,4,5,6,7,8,9", 0)),
     };
 
-    private static byte[]? lateGame;
-
     public static TheoryData<string> OutOfRangeNames => [.. OutOfRange.Keys];
 
     public static TheoryData<string> DamageNames => [.. Damages.Keys];
 
-    private static byte[] Sound => lateGame ??= PlayLateGame();
+    private static byte[] Sound => LateGameSave.Bytes;
 
     [Fact]
     public void A_late_game_file_is_encoded_again_to_the_same_bytes()
@@ -255,16 +253,6 @@ public class DamagedSaveTests : GameTest
         Driver.Quit();
         Driver.BeforeBoot += stage => stage.Resources.PatchTables(patch);
         Driver.Start();
-    }
-
-    private static byte[] PlayLateGame()
-    {
-        using var game = new GameDriver { FrameTime = 0.1 };
-        game.Start();
-        game.Reach(Progress.Full);
-        new Monkey(game, seed: 1).Play(seconds: 60);
-        game.Quit();
-        return File.ReadAllBytes(game.SavePath);
     }
 
     /// <summary>Gives an achievement another id, as a file written under tables with a row of that id would hold it.</summary>

@@ -1,0 +1,181 @@
+using System.Reflection;
+
+namespace Marrowick.Tests;
+
+/// <summary>Whatever damage a file has, the start either refuses it or plays it: a file that it accepts runs without a fault.</summary>
+public class PlayableSaveTests : GameTest
+{
+    private const int Seed = 1;
+
+    /// <summary>Damage that the game's systems cannot run on as it is, each to the file of a late game.</summary>
+    private static readonly Dictionary<string, Action<Save>> Shapes = new()
+    {
+        ["the first boost of the side bar taken out"] = save => Remove(save, First<SideBarAd>(save)),
+        ["the second boost of the side bar taken out"] = save => Remove(save, All(save).OfType<SideBarAd>().ElementAt(1)),
+        // One bit of the id of either boost: the id then has no row, and the boost went with it.
+        ["a bit of the first boost's id flipped"] = save => Id(First<SideBarAd>(save)).configId ^= 8,
+        ["a bit of the second boost's id flipped"] = save => Id(All(save).OfType<SideBarAd>().ElementAt(1)).configId ^= 1 << 20,
+        ["a boost of chosen producers taken out"] = save => Remove(save, First<SideBarSelectiveFeature>(save)),
+        ["a purchase of the store taken out"] = save => Remove(save, First<GemTradePurchaseItem>(save)),
+        ["the store's own gate taken out"] =
+            save => Remove(save, Db(First<InGameStoreComponent>(save), components: true)!.OfType<WrapFeatureComponent>().Single()),
+        ["no wallet"] = save => save.entities.RemoveAll(root => root is PlayerInfoComponent),
+        ["no world"] = save => save.entities.RemoveAll(root => root is WorldComponent),
+    };
+
+    public static TheoryData<string> ShapeNames => [.. Shapes.Keys];
+
+    private static byte[] Sound => LateGameSave.Bytes;
+
+    [Theory]
+    [MemberData(nameof(ShapeNames))]
+    public void A_shape_that_the_game_cannot_run_gives_way_to_the_previous_file(string shape)
+    {
+        Assert.True(StartRefuses(Damaged(Shapes[shape]), previous: Sound), shape);
+    }
+
+    [Fact]
+    public void A_file_without_the_wallet_or_the_world_is_refused_also_with_no_other_copy()
+    {
+        foreach (var root in new[] { "no wallet", "no world" })
+        {
+            Assert.True(StartRefuses(Damaged(Shapes[root]), previous: null), root);
+            Driver.Quit(save: false);
+            Array.ForEach(Directory.GetFiles(Driver.Files.Folder), File.Delete);
+        }
+    }
+
+    [Fact]
+    public void Every_damaged_file_that_the_start_accepts_plays_a_minute_without_a_fault()
+    {
+        var random = new Random(Seed);
+        var cases = Shapes.Select(shape => (Case: $"fixed: {shape.Key}", Bytes: Damaged(shape.Value)))
+            .Concat(Enumerable.Range(0, 300).Select(_ => BitFlipped(random)))
+            .Concat(Enumerable.Range(0, 40).Select(_ => Cut(random)))
+            .Concat(Enumerable.Range(0, 80).Select(_ => MemberRemoved(random)))
+            .ToList();
+        Start();
+        var accepted = cases.Where(damage => IsAccepted(damage.Bytes)).ToList();
+        Driver.Quit(save: false);
+
+        // The fixed cases of the side bar are mended, not refused, when no other copy is left.
+        Assert.Contains(accepted, damage => damage.Case.Contains("boost of the side bar", StringComparison.Ordinal));
+        Assert.InRange(accepted.Count, cases.Count / 5, cases.Count - 40);
+        Driver.FrameTime = 0.25;
+        foreach (var (what, bytes) in accepted)
+        {
+            Assert.False(StartRefuses(bytes, previous: null), $"Seed {Seed}, {what}: the start refused what the check accepted.");
+            Driver.Run(60);
+            string[] problems = Driver.Log.TakeProblems();
+            Assert.True(problems.Length == 0, $"Seed {Seed}, {what}: {problems.Length} faults, the first: {problems.FirstOrDefault()}");
+            Driver.Quit(save: false);
+            Array.ForEach(Directory.GetFiles(Driver.Files.Folder), File.Delete);
+        }
+    }
+
+    private static (string Case, byte[] Bytes) BitFlipped(Random random)
+    {
+        byte[] bytes = [.. Sound];
+        int at = random.Next(bytes.Length), bit = random.Next(8);
+        bytes[at] ^= (byte)(1 << bit);
+        return ($"bit {bit} of byte {at} flipped", bytes);
+    }
+
+    private static (string Case, byte[] Bytes) Cut(Random random)
+    {
+        int length = random.Next(Sound.Length);
+        return ($"cut to {length} bytes", Sound[..length]);
+    }
+
+    /// <summary>One of the saved sets loses one of its members, at any depth, roots included.</summary>
+    private static (string Case, byte[] Bytes) MemberRemoved(Random random)
+    {
+        var save = SerializerHelper.Deserialize<Save>(Sound)!;
+        var sets = All(save).SelectMany(owner => new[] { (owner, Db(owner, true)), (owner, Db(owner, false)) })
+            .Prepend((save, save.entities))
+            .SelectMany(set => (set.Item2 ?? []).Select((_, index) => (Owner: set.Item1, Set: set.Item2!, Index: index)))
+            .ToList();
+        var (owner, set, index) = sets[random.Next(sets.Count)];
+        string what = $"the {index}th member, a {set[index].GetType().Name}, taken out of a {owner.GetType().Name}";
+        set.RemoveAt(index);
+        return (what, SerializerHelper.Serialize(save));
+    }
+
+    private static byte[] Damaged(Action<Save> damage)
+    {
+        var save = SerializerHelper.Deserialize<Save>(Sound)!;
+        damage(save);
+        return SerializerHelper.Serialize(save);
+    }
+
+    /// <summary>Whether the start plays the bytes when no other copy is left: as they are, or brought within the tables.</summary>
+    private bool IsAccepted(byte[] bytes)
+    {
+        try
+        {
+            if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null, Index: 1 } save)
+            {
+                return false;
+            }
+
+            try
+            {
+                SaveCheck.Verify(save, Tables);
+            }
+            catch (SaveFormatException)
+            {
+                SaveAdjustment.BringWithin(save, Tables);
+                SaveCheck.Verify(save, Tables);
+            }
+
+            return true;
+        }
+        catch (SaveFormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Starts on the bytes, with another copy before them or none. Whatever the start makes of them, the game runs.</summary>
+    private bool StartRefuses(byte[] bytes, byte[]? previous)
+    {
+        File.WriteAllBytes(Driver.SavePath, bytes);
+        if (previous is not null)
+        {
+            File.WriteAllBytes(FileStore.PreviousName(Driver.SavePath), previous);
+        }
+
+        Driver.Start();
+
+        Assert.True(Driver.IsRunning);
+        string? refused = previous is null ? SaveNotices.StartedAnew : SaveNotices.PreviousRestored;
+        if (Driver.Stage.LastNotice != refused)
+        {
+            return false;
+        }
+
+        AssertLogged(nameof(SaveFormatException));
+        Assert.Contains(bytes, Directory.GetFiles(Driver.Files.Folder, "*.damaged*").Select(File.ReadAllBytes));
+        return true;
+    }
+
+    /// <summary>Takes a part out of its owner's saved sets.</summary>
+    private static void Remove(Save save, Entity part)
+    {
+        var owner = All(save).Single(entity => SavedParts.Of(entity).Contains(part));
+        Assert.True(Db(owner, components: true)?.Remove(part) == true || Db(owner, components: false)!.Remove(part));
+    }
+
+    /// <summary>The saved components or children of an entity; the game reaches them only through their owner.</summary>
+    private static List<Entity>? Db(Entity owner, bool components) =>
+        (List<Entity>?)typeof(Entity).GetField(components ? "componentsDB" : "childrenDB", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .GetValue(owner);
+
+    private static ConfigIdComponent Id(Entity entity) => SavedParts.Of(entity).OfType<ConfigIdComponent>().First();
+
+    private static T First<T>(Save save) => All(save).OfType<T>().First();
+
+    private static IEnumerable<Entity> All(Save save) => save.entities.SelectMany(Subtree);
+
+    private static IEnumerable<Entity> Subtree(Entity entity) => SavedParts.Of(entity).SelectMany(Subtree).Prepend(entity);
+}
