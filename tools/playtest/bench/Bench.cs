@@ -45,7 +45,9 @@ public static class Bench
             CodeAhead.Start();
         }
 
+        // Written off the drawing thread, as in the window, so that the saves below cost what they cost there.
         using var game = new GameDriver();
+        game.Files = new FileStore(game.Files.Folder, writesInBackground: true);
         game.Start();
         LookAtShop(game, surface.Canvas, "new");
         game.Reach(Progress.Full);
@@ -57,10 +59,10 @@ public static class Bench
         // What a save costs the drawing thread in the window, where the disk's own time passes on the writer's thread.
         var saves = new Timings(Saves);
         var io = SaveIOComponent.Instance;
-        io.store = new FileStore(game.Files.Folder, writesInBackground: true);
         for (int i = 0; i < Saves; i++)
         {
             saves.Measure(io.Save);
+            io.store.Writer.Report();
         }
 
         io.store.Writer.Finish();
