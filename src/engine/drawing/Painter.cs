@@ -104,6 +104,20 @@ public sealed class Painter : IDisposable
         canvas.DrawRect(area.X, area.Y, area.Width, area.Height, Shape(colour, strokeWidth: 0));
     }
 
+    /// <summary>
+    /// Fills the device pixels that a rectangle touches, each wholly. A shade over the screen is drawn so: the canvas it lies
+    /// on is placed on whole pixels, which can leave its edge half a pixel inside the screen's, where a column or row would
+    /// be only half shaded.
+    /// </summary>
+    public void FillWholePixels(Rect area, Colour colour)
+    {
+        var device = area.Transformed(Transform);
+        SetMatrix(Matrix3x2.Identity);
+        var pixels = SKRect.Create(device.X, device.Y, device.Width, device.Height);
+        pixels.Inflate(-0.001f, -0.001f);
+        canvas.DrawRect(SKRectI.Ceiling(pixels, outwards: true), Shape(colour, strokeWidth: 0));
+    }
+
     public void Dispose()
     {
         imagePaint.Dispose();

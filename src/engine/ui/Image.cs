@@ -71,7 +71,9 @@ public sealed class Image : Graphic
 
     private void DrawWhole(Painter painter, Rect area)
     {
-        if (Sprite is null)
+        if (Sprite is null && ShadesMargins)
+            painter.FillWholePixels(area, Colour);
+        else if (Sprite is null)
             painter.FillRect(area, Colour);
         else if (Sprite.Border is { } border)
             painter.DrawFrame(Sprite, border, area, Colour);

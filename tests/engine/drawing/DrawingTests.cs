@@ -46,6 +46,33 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(shadesMargins ? screen : (byte)255, margin);
     }
 
+    /// <summary>
+    /// The screen canvas lies on whole device pixels, which at some sizes puts it half a pixel off the screen's edge; the
+    /// veil and its margins still meet there, over a white world.
+    /// </summary>
+    [Theory]
+    [InlineData(1270, 560)]
+    [InlineData(547, 972)]
+    [InlineData(720, 1280)]
+    [InlineData(361, 643)]
+    [InlineData(1001, 1999)]
+    public void A_veil_dims_every_pixel_at_any_window_size(int width, int height)
+    {
+        Stage.Backdrop = new Backdrop(Square, Square, Vector2.Zero);
+        Stage.ClearColour = Colour.White;
+        Add(new Node("Veil", new Image { Colour = Colour.Black.WithAlpha(0.5f), ShadesMargins = true }).Stretched(), Ui);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        Host.Frame();
+        Stage.Draw(surface.Canvas, new Viewport(width, height));
+        using var picture = SKBitmap.FromImage(surface.Snapshot());
+
+        var bright = Enumerable.Range(0, width * height)
+            .Select(i => (X: i % width, Y: i / width))
+            .Where(pixel => picture.GetPixel(pixel.X, pixel.Y).Red > 135)
+            .Take(3);
+        Assert.Empty(bright);
+    }
+
     [Theory]
     [InlineData(0, 20, 700, 0xFF0000)]
     [InlineData(0, 60, 700, 0x0000FF)]

@@ -25,6 +25,7 @@ public class CurrencyBarTests : UITest
         Assert.False(Bar.View.E_GemBgImage.IsLive);
     }
 
+    /// <summary>Coins land on the money's coin, gems where the store shows the gems.</summary>
     [Theory]
     [InlineData(true, SceneObjectPoolPath.FlyMoneyParticle)]
     [InlineData(false, SceneObjectPoolPath.FlyGemParticle)]
@@ -33,6 +34,10 @@ public class CurrencyBarTests : UITest
         Scene.Wallet().Money = 500;
         Bar.Refresh();
         var coin = Bar.View.E_MoneyFlyImageImage.Node;
+        Scene.OpenWindow<UIInGameStore>();
+        Driver.Run(0.3);
+        var end = Driver.ScreenPosition(isMoney ? coin : Driver.Find($"{UIInGameStore.Key}/GemBalance/Icon"));
+        Scene.Windows().CloseWindow(typeof(UIInGameStore));
         var place = new Vector3(4, -8, 0);
         UIUtil.ObjectPositionMapToUICoordsFromEntity(Scene, coin, place, out var start);
         UIUtil.FlyCurrency(Scene, start, 10, isMoney);
@@ -44,7 +49,7 @@ public class CurrencyBarTests : UITest
         Assert.All(icons, icon => Assert.InRange(Vector3.Distance(icon.Position, start), 0.001, 1));
         Driver.Run(0.68);
         Assert.All(
-            icons, icon => Assert.InRange(Vector2.Distance(Driver.ScreenPosition(icon), Driver.ScreenPosition(coin)), 0, 12));
+            icons, icon => Assert.InRange(Vector2.Distance(Driver.ScreenPosition(icon), end), 0, 12));
         Driver.Run(0.1);
         Assert.False(Driver.IsVisible(template));
 

@@ -55,7 +55,7 @@ public class WidgetTests : UITest
 
         Driver.Run(0.3);
         Driver.Tap(decline.Button.Node);
-        Assert.Equal((1, Colour.Rgb(0xD38F69)), (clicks, decline.View.E_ButtonRichText.Colour));
+        Assert.Equal((1, Colour.White), (clicks, decline.View.E_ButtonRichText.Colour));
     }
 
     [Fact]

@@ -23,8 +23,8 @@ public static class StoreWindows
                 new("TitleBg", "Title", "Store")),
             Shelves().Stretched(24, 94, 24, 30),
             CloseBtn1("ES_CloseBtn1")).FromBottom(StoreHeight / 2 + 30),
-        MoneyBar().FromTop(47, x: 5),
-        GemBalance().FromTop(47, x: 268));
+        MoneyBar().FromTop(CurrencyBarTop, x: CurrencyBarX),
+        GemBalance().FromTop(CurrencyBarTop, x: GemBalanceX));
 
     // The income line is left out: nothing rewrites it when a boost is bought.
     private static Node MoneyBar()
@@ -38,7 +38,7 @@ public static class StoreWindows
         "GemBalance", Skins.Capsule(Palette.Cream, 160, 62),
         Picture("Groove", Skins.Pill(Palette.Grape.Shaded(0.7f), Palette.Grape.Shaded(0.4f), 126, 42, outlined: false)).At(6, 1),
         Lettering("E_GemBalance", "0", 34, 92).At(16, 1),
-        Icon("icons/gem", 72).At(-66, 0));
+        Icon("icons/gem", 72).At(GemIconX, 0));
 
     private static Node Shelves()
     {

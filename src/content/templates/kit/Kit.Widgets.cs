@@ -114,7 +114,10 @@ public static partial class Kit
 
     public static Node SettingBtn(string name) => Widget(name, IconButton("E_SettingButton", "icons/settings", Palette.Sky));
 
-    /// <summary>An underlined text, placed on the veil below a dialog.</summary>
+    /// <summary>
+    /// An underlined text, placed on the veil below a dialog: white and outlined, as all text on art, in every window
+    /// whether or not it fades in late.
+    /// </summary>
     public static Node NoThanksBtn(string name, string text = "No thanks") =>
         Widget(name, Pressable(Caption("E_Button", text, 28, 360).Sized(360, 64).With(new Underline()))).FromBottom(-58);
 
@@ -185,6 +188,12 @@ public static partial class Kit
         Caption("E_RewardText", "", 26, 100).At(0, -36));
 
     /// <summary>The money capsule with the income below it. Gems and shoppers have their places but are not shown.</summary>
+    /// <summary>Where the currency bar stands: its middle from the top of the screen, and right of the screen's middle.</summary>
+    public const float CurrencyBarTop = 47, CurrencyBarX = 5;
+
+    /// <summary>Where the store shows the gems, right of the screen's middle, and its gem icon within that.</summary>
+    public const float GemBalanceX = 268, GemIconX = -66;
+
     public static Node CurrencyBar(string name)
     {
         const float Width = 290, Height = 62;
@@ -201,10 +210,10 @@ public static partial class Kit
             Icon("E_MoneyFlyImage", "icons/coin", 82).At(14 - Width / 2, 1),
             Sparkle(38 - Width / 2, 25, 22)).Sized(Width, Height);
 
-        // Flying gems land on the hidden gem icon, which therefore lies under the coin.
+        // Flying gems land on the hidden gem icon, which therefore lies where the store shows the gems beside the bar.
         var gems = Pill(
             "E_GemBg", Width, Height, GemText("ES_GemText", 30, 180, onArt: true),
-            Icon("E_GemFlyImage", "icons/gem", 64).At(14 - Width / 2, 1));
+            Icon("E_GemFlyImage", "icons/gem", 64).At(GemIconX, 1)).At(GemBalanceX - CurrencyBarX, 0);
         var shoppers = Pill(
             "E_CustomerCountBg", 140, 44, Lettering("E_CustomerText", "", 24, 80),
             Icon("E_CustomerImage", "icons/shopper", 52).At(-60, 0));

@@ -8,7 +8,7 @@ public static class CommonUI
     public static void Register(Catalogue catalogue) => catalogue
         .Template(UILoading.Key, Loading)
         .Template(UIMain.Key, MainScreen.Build)
-        .Template(UICurrencyBar.Key, () => Window(CurrencyBar("ES_CurrencyBar").FromTop(47, x: 5)))
+        .Template(UICurrencyBar.Key, () => Window(CurrencyBar("ES_CurrencyBar").FromTop(CurrencyBarTop, x: CurrencyBarX)))
         .Template(SceneObjectPoolPath.FlyMoneyParticle, () => FlyingIcon("icons/coin"))
         .Template(SceneObjectPoolPath.FlyGemParticle, () => FlyingIcon("icons/gem"))
         .Template(SceneObjectPoolPath.ESRewardItem1Path, () => RewardItem1("Item"))

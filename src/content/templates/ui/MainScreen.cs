@@ -39,7 +39,7 @@ internal static class MainScreen
         WorldButton("ES_NextNewWorldBtn", "E_NextWorldButton", "icons/world", "New", Palette.Leaf).Place(LeftX, 520).Inactive(),
         WorldButton("ES_NextWorldBtn", "E_NextWorldButton", "icons/arrow-right", "Next", Palette.Teal).Hidden().Place(LeftX, 606),
         WorldButton("ES_PreWorldBtn", "E_PreWorldButton", "icons/arrow-left", "Back", Palette.Teal).Hidden().Place(LeftX, 692),
-        WorldProgress().Place(360, 134).Inactive(),
+        WorldProgress().Place(360, 130).Inactive(),
         Group(
             "BottomGroup",
             Research().Place(240, BottomY),
@@ -115,8 +115,9 @@ internal static class MainScreen
     private static Node WorldButton(string name, string buttonName, string art, string text, Colour colour) =>
         Widget(name, SideButton(buttonName, art, colour, SideTag("Caption", text)));
 
-    private static Node WorldProgress() =>
-        Widget("ES_WorldProgressBar", ProgressBar("ES_ProgressBar", Palette.Gold, 360), new Node("EG_ItemStartPoint").Anchored(Anchor.Left));
+    // Thin enough to fit between the income line and the restock buttons of the top shelves, which bob just below it.
+    private static Node WorldProgress() => Widget(
+        "ES_WorldProgressBar", ProgressBar("ES_ProgressBar", Palette.Gold, 360, 18), new Node("EG_ItemStartPoint").Anchored(Anchor.Left));
 
     // Near the foot of the screen the finger has to come from above.
     private static Node Research() => Widget(

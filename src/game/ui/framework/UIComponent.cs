@@ -28,6 +28,11 @@ public sealed class UIComponent : Entity, IAwake
 
     public Node OtherRoot { get; set; } = null!;
 
+    /// <summary>When a finger last came down anywhere, on the wall clock; a window that has just opened waits for a rest after it.</summary>
+    public long LastPressTime { get; private set; } = long.MinValue / 2;
+
+    internal PointerInput? Input { get; set; }
+
     /// <summary>
     /// Starts to show a window, without waiting for its handler. One that is visible or still loading is left as it is, and
     /// the context is dropped. The result is none for an unknown window and after a failed load.
@@ -35,7 +40,8 @@ public sealed class UIComponent : Entity, IAwake
     /// <remarks>
     /// A window comes to the front of its layer at each show: whatever opens over a window, such as a popup over a list,
     /// is drawn above it however long either has been loaded; one that lies behind, the main screen, goes to the back instead,
-    /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order.
+    /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order. A window just
+    /// shown takes no click until the taps that came before it have paused (<see cref="OpeningGuard"/>).
     /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
@@ -46,6 +52,7 @@ public sealed class UIComponent : Entity, IAwake
                 window.UITransform?.SetAsFirstSibling();
             else
                 window.UITransform?.SetAsLastSibling();
+            window.UITransform?.GetComponent<OpeningGuard>()?.Opened();
             this.Publish(new ShowWindowEvent(window));
             RealShowWindow(window, contextData).Coroutine();
         }
@@ -115,12 +122,15 @@ public sealed class UIComponent : Entity, IAwake
 
     public override void Dispose()
     {
+        Input?.FingerDown -= OnFingerDown;
         foreach (var window in allWindows.Values)
             UnloadAsset(window);
         allWindows.Clear();
         visibleWindowsDic.Clear();
         base.Dispose();
     }
+
+    internal void OnFingerDown(Finger finger) => LastPressTime = Clocks.Wall.GetNow();
 
     private async GameTask LoadWindowObject(UIWindow window)
     {
@@ -134,6 +144,7 @@ public sealed class UIComponent : Entity, IAwake
         window.IsLoading = true;
         var root = window.UISceneObject = await AssetManagementHelper.InstantiateAsync(Scene, key);
         root.Active = false;
+        root.AddComponent(new OpeningGuard(this));
         handler.OnInitWindowData(window);
         SetRoot(root, GetTargetRoot(window.WindowType));
         await handler.OnInitComponentAsync(window);
@@ -187,7 +198,7 @@ public sealed class UIComponent : Entity, IAwake
         {
             if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
             {
-                root.PointerMode = PointerMode.Blocking;
+                root.GetComponent<OpeningGuard>()?.Closing();
 
                 // The wait is that of the state that the panel is in as the hide begins, not of the closing it enters.
                 long wait = (long)(animator.StateLength * 1000);
@@ -209,8 +220,7 @@ public sealed class UIComponent : Entity, IAwake
         if (window.UISceneObject is { } root)
         {
             root.SetActive(false);
-            if (root.PointerMode == PointerMode.Blocking)
-                root.PointerMode = PointerMode.Normal;
+            root.GetComponent<OpeningGuard>()?.Hidden();
         }
 
         try
@@ -301,6 +311,8 @@ internal sealed class UIComponentAwakeSystem : AwakeSystem<UIComponent>
             }
         }
 
+        self.Input = Stage.Current.Input;
+        self.Input.FingerDown += self.OnFingerDown;
         var layers = Stage.Current.Root.Require($"{Launcher.NodeName}/{LauncherNodes.UIRoot}");
         self.UnderRoot = layers.Require("UnderRoot");
         self.NormalRoot = layers.Require("NormalRoot");

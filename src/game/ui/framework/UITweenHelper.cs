@@ -6,9 +6,10 @@ public static class UITweenHelper
     private const int DelayMilliseconds = 2000;
     private const float FadeSeconds = 0.5f;
 
-    private static readonly Colour Tint = Colour.Rgb(0xD38F69);
-
-    /// <summary>Shows the button unseen and deaf, fades it in after a while, and only then lets it be clicked.</summary>
+    /// <summary>
+    /// Shows the button unseen and deaf, fades it in after a while, and only then lets it be clicked. Its graphic keeps the
+    /// colour that its template gave it, so that a decline looks the same in every window, faded in or not.
+    /// </summary>
     public static void FadeNoInteractiveButton(Button button) =>
         button.Node.AddOrGetComponent<Entrance>().Run(button).Coroutine();
 
@@ -25,7 +26,7 @@ public static class UITweenHelper
             button.Interactable = false;
             button.SetActive(true);
             graphic.Node.KillTweens();
-            graphic.Colour = Tint.WithAlpha(0);
+            graphic.Colour = graphic.Colour.WithAlpha(0);
             await Clocks.Wall.WaitAsync(DelayMilliseconds, token);
             if (token.IsCancel())
                 return;

@@ -18,6 +18,7 @@ public sealed class PiggyBankWindowTests : BonusTest
         Assert.True(Driver.IsVisible("ES_GrayGetBtn_PiggyBank/E_GetButton"));
 
         Driver.Tap("E_PiggyBankInfoBtn");
+        Driver.Run(0.3);
         Driver.Tap("ES_GetBtn_PiggyBankIntroduction/E_GetButton");
         Driver.Tap("UI_PiggyBank/E_CloseButton");
         Driver.RunUntil(() => !Driver.IsVisible(UIPiggyBank.Key), 1);

@@ -53,6 +53,36 @@ public class UpgradePanelTests : ShopPanelTest
         AssertButtons(Panel, afterReset);
     }
 
+    /// <summary>
+    /// A player who taps the upgrade button quickly past the top level lands the later taps where the renovation window's
+    /// button appears; those must not renovate, a tap once the hand has paused does.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void Quick_taps_past_the_top_level_open_the_renovation_without_taking_it(double pace)
+    {
+        StartShop(lines: 1);
+        var producer = Producer(1);
+        producer.RaiseTo(30);
+        Scene.Wallet().Money = 1e30;
+        Driver.OpenUpgradePanel(producer);
+        var spot = Driver.ScreenPosition(Driver.Find($"{Panel}/E_MoneyButton"));
+
+        for (int tap = 0; tap < 30; tap++)
+        {
+            Driver.Tap(spot);
+            Driver.Run(pace - (2 * Driver.FrameTime));
+        }
+
+        Assert.Equal((50, 0), (producer.Level, producer.ResetCount));
+        Driver.Run(0.5);
+        Assert.Equal("E_GetButton", Driver.Stage.Input.ControlAt(spot)?.Node.Name);
+        Driver.Tap(spot);
+        Driver.Run(0.5);
+        Assert.Equal((1, 1), (producer.Level, producer.ResetCount));
+    }
+
     [Theory]
     [InlineData(1, new int[0])]
     [InlineData(2, new[] { 3, 4, 7, 8 })]
