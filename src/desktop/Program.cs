@@ -37,7 +37,7 @@ internal static class Program
         using var folder = new SaveFolder();
         using var signals = new QuitSignals();
         using var window = GameWindow.Open();
-        using var doorbell = new Doorbell(folder.Files);
+        using var doorbell = new Doorbell(folder);
         using var stage = new Stage(
             new HostServices(new SystemClock(), new Random(), new ConsoleLog(), folder.Files, AppContext.BaseDirectory));
         using var sound = new SoundDevice(stage.Mixer);
