@@ -54,6 +54,7 @@ internal static class Program
             throw new CannotStartException($"its files are damaged ({error.Message})");
         }
 
+        DisplayLoss.QuitFirst(stage.Quit);
         new DesktopHost(stage, window, sound, doorbell).Run();
     }
 
