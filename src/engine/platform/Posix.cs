@@ -5,8 +5,9 @@ namespace Marrowick.Engine;
 
 /// <summary>
 /// The C library's calls that .NET does not make for us, on Linux and macOS, with the numbers they take. Those numbers are
-/// the system's own and differ between the two, and on Linux some open flags differ between processors. Every call is
-/// checked where it is made here, and fails with the exception that .NET would throw for the same errno.
+/// the system's own and differ between the two, and on Linux some open flags differ between processors. Every result is
+/// checked here: a failure is thrown as the exception that .NET throws for the same errno, or returned where the caller
+/// goes on without the call.
 /// </summary>
 internal static class Posix
 {
@@ -38,10 +39,8 @@ internal static class Posix
     /// <exception cref="IOException">Any other errno.</exception>
     public static SafeFileHandle Open(string path, int flags)
     {
-        var handle = new SafeFileHandle(OpenFile(path, flags), ownsHandle: true);
-        if (handle.IsInvalid)
-            throw Failure(Marshal.GetLastPInvokeError(), path);
-        return handle;
+        int handle = OpenFile(path, flags);
+        return handle >= 0 ? new SafeFileHandle(handle, ownsHandle: true) : throw Failure(Marshal.GetLastPInvokeError(), path);
     }
 
     /// <summary>Takes flock(2)'s exclusive lock without waiting; false when another open file holds one (EAGAIN).</summary>
