@@ -37,7 +37,7 @@ internal static class Program
         using var folder = new SaveFolder();
         using var signals = new QuitSignals();
         using var window = GameWindow.Open();
-        using var doorbell = new Doorbell(folder.Files);
+        using var doorbell = new Doorbell(folder);
         using var stage = new Stage(
             new HostServices(new SystemClock(), new Random(), new ConsoleLog(), folder.Files, AppContext.BaseDirectory));
         using var sound = new SoundDevice(stage.Mixer);
@@ -54,6 +54,7 @@ internal static class Program
             throw new CannotStartException($"its files are damaged ({error.Message})");
         }
 
+        DisplayLoss.QuitFirst(stage.Quit);
         new DesktopHost(stage, window, sound, doorbell).Run();
     }
 

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
-
 namespace Marrowick.Engine;
 
 /// <summary>
@@ -133,28 +130,10 @@ public class FileStore(string folder, bool writesInBackground = false)
         if (OperatingSystem.IsWindows())
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
 
-        // Opening a named pipe waits for a writer unless it is asked not to; for a file the flag changes nothing. A socket
-        // refuses to open with a number of its own.
-        int flags = OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
-        var handle = new SafeFileHandle(Open(path, flags), ownsHandle: true);
-        if (handle.IsInvalid)
-        {
-            int error = Marshal.GetLastPInvokeError();
-            string message = $"{Marshal.GetPInvokeErrorMessage(error)}: '{path}'";
-            throw error switch
-            {
-                2 => new FileNotFoundException(message, path),
-                6 => new NotAFileException(message),
-                1 or 13 => new UnauthorizedAccessException(message),
-                _ => new IOException(message, error),
-            };
-        }
-
-        return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        // Opening a named pipe waits for a writer unless O_NONBLOCK is given; for a file it changes nothing. A socket
+        // refuses to open with ENXIO.
+        return new FileStream(Posix.Open(path, Posix.O_RDONLY | Posix.O_NONBLOCK | Posix.O_CLOEXEC), FileAccess.Read, bufferSize: 0);
     }
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 }
 
 /// <summary>What a file's size and time of writing were when it was looked at.</summary>

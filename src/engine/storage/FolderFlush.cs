@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Marrowick.Engine;
 
 /// <summary>
@@ -8,27 +6,10 @@ namespace Marrowick.Engine;
 /// </summary>
 internal static class FolderFlush
 {
-    private const int ReadOnly = 0;
-
     /// <summary>Flushes what it can: a file system that cannot flush a folder has put the name in place all the same.</summary>
     public static void Run(string folder)
     {
-        if (OperatingSystem.IsWindows())
-            return;
-
-        int handle = Open(folder, ReadOnly);
-        if (handle < 0)
-            return;
-        FlushToDisk(handle);
-        Close(handle);
+        if (!OperatingSystem.IsWindows())
+            _ = Posix.FlushFolder(folder);
     }
-
-    [DllImport("libc", EntryPoint = "open")]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "fsync")]
-    private static extern int FlushToDisk(int handle);
-
-    [DllImport("libc", EntryPoint = "close")]
-    private static extern int Close(int handle);
 }

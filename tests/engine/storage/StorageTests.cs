@@ -47,7 +47,7 @@ public sealed class StorageTests : IDisposable
         switch (name)
         {
             case "ComeForward.request":
-                Doorbell.Ring(files);
+                new FileBell(files.Folder).Ring();
                 break;
             case "Preferences.json.tmp":
                 var preferences = new Preferences(files);

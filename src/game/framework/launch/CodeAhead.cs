@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using MarrowickGames.Tasks;
 
 namespace MarrowickGames;
@@ -27,11 +26,14 @@ public static class CodeAhead
     }
 
     /// <summary>Starts the worker that runs the work, behind every other thread of the game.</summary>
-    public static Thread StartWorker(ThreadStart work)
+    public static Thread StartWorker(ThreadStart work) => StartWorker(work, Posix.SetPriority);
+
+    /// <param name="setPriority">setpriority(2) for the calling thread: (who, nice value) to the errno of a failure, or 0.</param>
+    internal static Thread StartWorker(ThreadStart work, Func<int, int, int> setPriority)
     {
         var worker = new Thread(() =>
         {
-            LowerOwnPriority();
+            LowerOwnPriority(setPriority);
             work();
         })
         {
@@ -83,20 +85,24 @@ public static class CodeAhead
         }
     }
 
-    // Linux passes a thread's priority by and schedules each thread by its own nice value, which a thread may raise for
-    // itself: the worker then takes little of the processor while the drawing thread wants it, even on one core.
-    private static void LowerOwnPriority()
+    // .NET passes Thread.Priority by on Linux: it sets nothing there. The scheduler weighs each thread by a nice value of its
+    // own, which setpriority(PRIO_PROCESS, 0) sets for the calling thread alone and which a thread may always raise: the
+    // worker then takes little of the processor while the drawing thread wants it, even on one core. Only time is lost if it
+    // cannot, so nothing that goes wrong here, such as a C library without the call, may end the worker.
+    private static void LowerOwnPriority(Func<int, int, int> setPriority)
     {
-        const int ByThreadId = 0, Weakest = 19;
-        if (OperatingSystem.IsLinux())
-            _ = SetPriority(ByThreadId, GetThreadId(), Weakest);
+        const int CallingThread = 0, Weakest = 19;
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = setPriority(CallingThread, Weakest);
+        }
+        catch (Exception)
+        {
+            // The work runs at the priority that the thread has.
+        }
     }
-
-    [DllImport("libc", EntryPoint = "setpriority")]
-    private static extern int SetPriority(int which, int who, int priority);
-
-    [DllImport("libc", EntryPoint = "gettid")]
-    private static extern int GetThreadId();
 
     private static Type[] Types(Assembly assembly)
     {

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Marrowick.Desktop;
+
+/// <summary>
+/// Saves before the game ends when its X display goes away, as when the X server ends. Xlib then calls its IO error handler
+/// and, once that returns, exit(): nothing of the window's loop runs again. The handler is Xlib's own setting for the whole
+/// process, and SDL's X11 driver uses the same Xlib in-process, so a handler of ours set after the window opened is the one
+/// called. It quits the game there and then, which writes the last save and waits for it, and hands over to the handler
+/// that was set before, which tells what happened.
+/// </summary>
+internal static unsafe class DisplayLoss
+{
+    private const string Xlib = "libX11.so.6";
+
+    private static Action? quit;
+    private static delegate* unmanaged[Cdecl]<nint, int> before;
+
+    /// <summary>Where the window is on an X display, makes the loss of the display run <paramref name="quit"/> first.</summary>
+    public static void QuitFirst(Action quit)
+    {
+        if (!OperatingSystem.IsLinux() || SDL_GetCurrentVideoDriver() != "x11")
+            return;
+
+        DisplayLoss.quit = quit;
+        try
+        {
+            before = XSetIOErrorHandler(&OnLost);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // SDL found an Xlib that this process cannot: the display's loss ends the game as before.
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnLost(nint display)
+    {
+        Console.Error.WriteLine($"{GameWindow.Title} lost its display, and saves before it ends.");
+        try
+        {
+            Interlocked.Exchange(ref quit, null)?.Invoke();
+        }
+        catch (Exception error)
+        {
+            // Nothing may cross back into Xlib.
+            Console.Error.WriteLine($"Error: the last save failed: {error.Message}");
+        }
+
+        return before != null ? before(display) : 0;
+    }
+
+    [DllImport(Xlib)]
+    private static extern delegate* unmanaged[Cdecl]<nint, int> XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
+}

@@ -1,0 +1,129 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Marrowick.Engine;
+
+/// <summary>
+/// The C library's calls that .NET does not make for us, on Linux and macOS, with the numbers they take. Those numbers are
+/// the system's own and differ between the two, and on Linux some open flags differ between processors. Every result is
+/// checked here: a failure is thrown as the exception that .NET throws for the same errno, or returned where the caller
+/// goes on without the call.
+/// </summary>
+internal static class Posix
+{
+    public const int EPERM = 1;
+    public const int ENOENT = 2;
+    public const int ENXIO = 6;
+    public const int EACCES = 13;
+    public const int LOCK_EX = 2;
+    public const int LOCK_NB = 4;
+    public const int PRIO_PROCESS = 0;
+    public const int O_RDONLY = 0;
+
+    private const string Library = "libc";
+    private const int StatSize = 256;
+
+    public static readonly int EAGAIN = OperatingSystem.IsMacOS() ? 35 : 11;
+    public static readonly int ELOOP = OperatingSystem.IsMacOS() ? 62 : 40;
+    public static readonly int O_NONBLOCK = OperatingSystem.IsMacOS() ? 0x4 : 0x800;
+    public static readonly int O_CLOEXEC = OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+    public static readonly int O_NOFOLLOW = OperatingSystem.IsMacOS() ? 0x100
+        : RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 or Architecture.Ppc64le ? 0x8000
+        : 0x20000;
+
+    /// <summary>Opens a file with open(2). The flags may not hold O_CREAT: a call with a mode is variadic, which .NET cannot make.</summary>
+    /// <exception cref="FileNotFoundException">ENOENT.</exception>
+    /// <exception cref="NotAFileException">ENXIO (a socket) or ELOOP (a link, under O_NOFOLLOW).</exception>
+    /// <exception cref="UnauthorizedAccessException">EPERM or EACCES.</exception>
+    /// <exception cref="IOException">Any other errno.</exception>
+    public static SafeFileHandle Open(string path, int flags)
+    {
+        int handle = OpenFile(path, flags);
+        return handle >= 0 ? new SafeFileHandle(handle, ownsHandle: true) : throw Failure(Marshal.GetLastPInvokeError(), path);
+    }
+
+    /// <summary>Takes flock(2)'s exclusive lock without waiting; false when another open file holds one (EAGAIN).</summary>
+    public static bool TryLock(SafeFileHandle file, string path)
+    {
+        if (Flock(file, LOCK_EX | LOCK_NB) == 0)
+            return true;
+        int error = Marshal.GetLastPInvokeError();
+        return error == EAGAIN ? false : throw Failure(error, path);
+    }
+
+    /// <summary>Which file an open handle is, by device and inode, and whether it is a regular file.</summary>
+    /// <remarks>
+    /// Linux reads it by statx(2), whose layout is the same on every processor; glibc exports fstat only since 2.33. macOS
+    /// reads its 64-bit-inode stat, named fstat$INODE64 on Intel processors.
+    /// </remarks>
+    public static (ulong Device, ulong Inode, bool IsRegular) Identify(SafeFileHandle file, string path)
+    {
+        const int AT_EMPTY_PATH = 0x1000, STATX_TYPE = 0x1, STATX_INO = 0x100, S_IFMT = 0xF000, S_IFREG = 0x8000;
+        var stat = new byte[StatSize];
+        int result = OperatingSystem.IsMacOS()
+            ? RuntimeInformation.ProcessArchitecture == Architecture.X64 ? FstatInode64(file, stat) : Fstat(file, stat)
+            : Statx(file, "", AT_EMPTY_PATH, STATX_TYPE | STATX_INO, stat);
+        if (result != 0)
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+
+        // macOS: st_dev (int32) at 0, st_mode (uint16) at 4, st_ino (uint64) at 8. statx: stx_mode (uint16) at 28, stx_ino
+        // at 32, stx_dev_major and stx_dev_minor (uint32) at 136 and 140.
+        var bytes = stat.AsSpan();
+        return OperatingSystem.IsMacOS()
+            ? (BitConverter.ToUInt32(bytes), BitConverter.ToUInt64(bytes[8..]), (BitConverter.ToUInt16(bytes[4..]) & S_IFMT) == S_IFREG)
+            : (((ulong)BitConverter.ToUInt32(bytes[136..]) << 32) | BitConverter.ToUInt32(bytes[140..]),
+                BitConverter.ToUInt64(bytes[32..]), (BitConverter.ToUInt16(bytes[28..]) & S_IFMT) == S_IFREG);
+    }
+
+    /// <summary>setpriority(2) with PRIO_PROCESS; on Linux a <paramref name="who"/> of 0 is the calling thread alone.</summary>
+    /// <returns>The errno of a failure, or 0.</returns>
+    public static int SetPriority(int who, int priority) =>
+        Setpriority(PRIO_PROCESS, who, priority) == 0 ? 0 : Marshal.GetLastPInvokeError();
+
+    /// <summary>fsync(2) of a folder, so that the names in it last through a power cut; false when it could not be opened.</summary>
+    public static bool FlushFolder(string folder)
+    {
+        int handle = OpenFile(folder, O_RDONLY | O_CLOEXEC);
+        if (handle < 0)
+            return false;
+        using var file = new SafeFileHandle(handle, ownsHandle: true);
+        return Fsync(file) == 0;
+    }
+
+    /// <summary>The exception that .NET throws for an errno.</summary>
+    public static Exception Failure(int error, string path)
+    {
+        string message = $"{Marshal.GetPInvokeErrorMessage(error)}: '{path}'";
+        return error switch
+        {
+            ENOENT => new FileNotFoundException(message, path),
+            EPERM or EACCES => new UnauthorizedAccessException(message),
+            ENXIO => new NotAFileException(message),
+            _ when error == ELOOP => new NotAFileException(message),
+            _ => new IOException(message, error),
+        };
+    }
+
+    [DllImport(Library, EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenFile([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport(Library, EntryPoint = "flock", SetLastError = true)]
+    private static extern int Flock(SafeFileHandle file, int operation);
+
+    [DllImport(Library, EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(SafeFileHandle file);
+
+    [DllImport(Library, EntryPoint = "setpriority", SetLastError = true)]
+    private static extern int Setpriority(int which, int who, int priority);
+
+    [DllImport(Library, EntryPoint = "statx", SetLastError = true)]
+    private static extern int Statx(
+        SafeFileHandle directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask, [Out] byte[] buffer);
+
+    [DllImport(Library, EntryPoint = "fstat", SetLastError = true)]
+    private static extern int Fstat(SafeFileHandle file, [Out] byte[] buffer);
+
+    [DllImport(Library, EntryPoint = "fstat$INODE64", SetLastError = true)]
+    private static extern int FstatInode64(SafeFileHandle file, [Out] byte[] buffer);
+}
