@@ -13,7 +13,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
 {
     private static readonly Lazy<Played> Before = new(Played.Make);
 
-    /// <summary>Fails while a file is found that the clean start deletes or writes over; each such run is listed by its call.</summary>
+    /// <summary>Names every run that lost a game by its call, the kind of that call and the mode.</summary>
     [Theory]
     [Trait("Category", "FaultSweep")]
     [InlineData(FaultMode.Once)]
@@ -45,7 +45,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         var store = new FaultyFiles(game.Files.Folder) { FailAt = fault.Call, Mode = fault.Mode };
         var played = Before.Value;
         played.Restore(game);
-        var before = Held(game.Files.Folder);
+        var before = SavedGame.InFolder(game.Files.Folder);
         game.Files = store;
         var problems = new List<string>();
         try
@@ -64,8 +64,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
             calls?.WriteLine($"{kind} {name}");
         }
 
-        List<(Saved, string)> held =
-            [.. before.Select(save => (save, "before the run")), .. Held(game.Files.Folder).Select(save => (save, "when the run ended"))];
+        List<(SavedGame, string)> held =
+            [.. before.Select(save => (save, "before the run")), .. SavedGame.InFolder(game.Files.Folder).Select(save => (save, "when the run ended"))];
         problems.AddRange(Judge(game, store, held, played.Latest));
         game.Log.TakeProblems();
         failure = problems.Count == 0 ? null
@@ -115,10 +115,10 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
     }
 
     /// <summary>Starts cleanly on the folder that the run left, quits, and says what was lost.</summary>
-    private static List<string> Judge(GameDriver game, FaultyFiles store, List<(Saved Save, string When)> held, Saved latest)
+    private static List<string> Judge(GameDriver game, FaultyFiles store, List<(SavedGame Save, string When)> held, SavedGame latest)
     {
-        var player = store.CompletedSaves.Select(Saved.Of).LastOrDefault(save => save?.Id == latest.Id) ?? latest;
-        var written = store.CompletedSaves.Select(Saved.Of).OfType<Saved>().GroupBy(save => save.Id).Select(states => states.Last());
+        var player = store.CompletedSaves.Select(SavedGame.Of).LastOrDefault(save => save?.Id == latest.Id) ?? latest;
+        var written = store.CompletedSaves.Select(SavedGame.Of).OfType<SavedGame>().GroupBy(save => save.Id).Select(states => states.Last());
         game.Files = new FileStore(game.Files.Folder);
         game.Start();
         var problems = new List<string>();
@@ -128,7 +128,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         }
         else
         {
-            var now = new Saved(game.Scene.Require<SaveComponent>().GetCurrent()!.Id, game.Scene.Wallet().Money, game.Scene.Wallet().Gem);
+            var now = new SavedGame(game.Scene.Require<SaveComponent>().GetCurrent()!.Id, game.Scene.Wallet().Money, game.Scene.Wallet().Gem);
             if (!now.IsAtOrAfter(player))
             {
                 problems.Add($"the clean start played {now}, not the last completed save {player} or later");
@@ -136,7 +136,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         }
 
         game.Quit();
-        var after = Held(game.Files.Folder);
+        var after = SavedGame.InFolder(game.Files.Folder);
         foreach (var (kept, when) in held.Concat(written.Select(save => (save, "written in the run"))))
         {
             if (!after.Any(file => file.IsAtOrAfter(kept)))
@@ -148,41 +148,13 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         return problems;
     }
 
-    /// <summary>The saves that the files of the folder hold, whatever their names.</summary>
-    private static List<Saved> Held(string folder) =>
-        [.. Directory.GetFiles(folder).Where(path => !Path.GetFileName(path).StartsWith("Preferences", StringComparison.Ordinal))
-            .Select(File.ReadAllBytes).Select(Saved.Of).OfType<Saved>()];
-
-    /// <summary>A game, by the id of its save, at the state that the wallet tells.</summary>
-    private sealed record Saved(long Id, double Money, int Gems)
-    {
-        public static Saved? Of(byte[] bytes)
-        {
-            try
-            {
-                var save = SerializerHelper.Deserialize<Save>(bytes);
-                return save?.entities?.OfType<PlayerInfoComponent>().SingleOrDefault() is { } wallet
-                    ? new Saved(save.Id, wallet.Money, wallet.Gem)
-                    : null;
-            }
-            catch (Exception e) when (e is SaveFormatException or InvalidOperationException)
-            {
-                return null;
-            }
-        }
-
-        public bool IsAtOrAfter(Saved other) => Id == other.Id && Money >= other.Money && Gems >= other.Gems;
-
-        public override string ToString() => $"game {Id} at {Money} money and {Gems} gems";
-    }
-
     private readonly record struct Case(int Call, FaultMode Mode);
 
     /// <summary>A folder that holds a played game.</summary>
     private sealed record Played(Dictionary<string, (byte[] Bytes, DateTime WrittenAt)> Files, DateTimeOffset Now)
     {
         /// <summary>The state of the game in the save.</summary>
-        public Saved Latest => Saved.Of(Files[SaveIOComponentSystem.GetSaveFileName(1)].Bytes)!;
+        public SavedGame Latest => SavedGame.Of(Files[SaveIOComponentSystem.GetSaveFileName(1)].Bytes)!;
 
         public static Played Make()
         {

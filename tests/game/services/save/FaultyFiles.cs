@@ -38,6 +38,9 @@ public sealed class FaultyFiles(string folder) : FileStore(folder)
 
     public FaultMode Mode { get; init; }
 
+    /// <summary>The file names that cannot be read for now, as a file held by another program or a disk that is slow to wake.</summary>
+    public HashSet<string> Unreadable { get; } = [];
+
     /// <summary>The calls made so far, in order, with the file name of each.</summary>
     public List<(FileCall Kind, string Name)> Calls { get; } = [];
 
@@ -76,7 +79,8 @@ public sealed class FaultyFiles(string folder) : FileStore(folder)
         }
     }
 
-    protected override byte[] ReadFile(string path, int maxLength) => Call(FileCall.Read, path, () => base.ReadFile(path, maxLength));
+    protected override byte[] ReadFile(string path, int maxLength) => Call(FileCall.Read, path, () =>
+        Unreadable.Contains(Path.GetFileName(path)) ? throw new UnauthorizedAccessException($"{path} is held") : base.ReadFile(path, maxLength));
 
     protected override void CreateFolder(string folder) => Call(FileCall.Create, folder, () => base.CreateFolder(folder));
 
