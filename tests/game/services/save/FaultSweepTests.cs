@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Marrowick.Tests;
 
 /// <summary>
-/// Every file-system call of a session, failed in turn: once, from then on, or with the process killed after it. The session
+/// Every file-system call of a stretch of play, failed in turn: once, from then on, or with the process killed after it. The play
 /// starts on a played game (the save, the one before it and the preferences), plays, autosaves, hides, quits and starts again.
 /// After each run a clean start must play the player's game at its last completed save or later, and no game that a file held
 /// may have vanished from the folder.
@@ -19,7 +19,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
     [InlineData(FaultMode.Once)]
     [InlineData(FaultMode.FromThen)]
     [InlineData(FaultMode.Kill)]
-    public void A_fault_at_any_call_of_a_session_loses_no_game(FaultMode mode)
+    public void A_fault_at_any_call_of_a_stretch_of_play_loses_no_game(FaultMode mode)
     {
         var clock = Stopwatch.StartNew();
         int calls = Run(new Case(0, mode), out _, output);
@@ -37,8 +37,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, $"{failures.Count} of {calls} runs lost a game:\n{string.Join("\n", failures)}");
     }
 
-    /// <summary>Runs the session with one fault, then a clean start; returns how many calls the session made.</summary>
-    /// <param name="calls">Where to list the calls of the session, if anywhere.</param>
+    /// <summary>Runs the play with one fault, then a clean start; returns how many calls the play made.</summary>
+    /// <param name="calls">Where to list the calls of the play, if anywhere.</param>
     private static int Run(Case fault, out string? failure, ITestOutputHelper? calls = null)
     {
         using var game = new GameDriver { FrameTime = 1.0 / 3 };
@@ -50,11 +50,11 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         var problems = new List<string>();
         try
         {
-            Session(game, store);
+            Play(game, store);
         }
         catch (Exception e)
         {
-            problems.Add($"the session ended with {e.GetType().Name}: {e.Message}");
+            problems.Add($"the play ended with {e.GetType().Name}: {e.Message}");
         }
 
         game.Quit(save: false);
@@ -74,7 +74,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
     }
 
     /// <summary>Start, play, autosave, hide, quit and start again; a kill drops the game where it stands, with no last save.</summary>
-    private static void Session(GameDriver game, FaultyFiles store)
+    private static void Play(GameDriver game, FaultyFiles store)
     {
         var steps = new Action[]
         {
