@@ -26,7 +26,7 @@ public class FileStore(string folder, bool writesInBackground = false)
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     /// <summary>Whether anything is there under the name: a file, a folder or another entry.</summary>
-    public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
+    public virtual bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
 
     public virtual DateTime WrittenAt(string name) => File.GetLastWriteTimeUtc(PathOf(name));
 
@@ -53,24 +53,7 @@ public class FileStore(string folder, bool writesInBackground = false)
     /// <summary>Reads a whole file. Whatever else stands under the name, such as a folder or a named pipe, is not read.</summary>
     /// <exception cref="FileTooLongException">The file is longer than <paramref name="maxLength"/>; nothing was read.</exception>
     /// <exception cref="NotAFileException">Something other than a file stands under the name.</exception>
-    public virtual byte[] ReadAll(string name, int maxLength = int.MaxValue)
-    {
-        using var stream = OpenToRead(PathOf(name));
-        if (!stream.CanSeek || File.GetAttributes(stream.SafeFileHandle).HasFlag(FileAttributes.Directory))
-        {
-            throw new NotAFileException($"{name} is not a file.");
-        }
-
-        if (stream.Length > Math.Min(maxLength, Array.MaxLength))
-        {
-            throw new FileTooLongException($"{name} is {stream.Length} bytes long, more than the {maxLength} that may be read.");
-        }
-
-        // A file that shrinks meanwhile ends the read with an error rather than with zeros.
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    public virtual byte[] ReadAll(string name, int maxLength = int.MaxValue) => ReadFile(PathOf(name), maxLength);
 
     /// <summary>
     /// Replaces a file in one step and keeps the old one under <see cref="PreviousName"/>. Whenever the write fails or the
@@ -78,22 +61,22 @@ public class FileStore(string folder, bool writesInBackground = false)
     /// </summary>
     public virtual void WriteAll(string name, ReadOnlySpan<byte> bytes)
     {
-        Directory.CreateDirectory(Folder);
+        CreateFolder(Folder);
         string path = PathOf(name);
         string temporary = TemporaryName(path);
         using (var stream = CreateNew(temporary))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            WriteFile(stream, bytes);
+            FlushFile(stream);
         }
 
         if (File.Exists(path))
             Replace(path, by: temporary, keptAs: PreviousName(path));
         else
-            File.Move(temporary, path);
+            MoveFile(temporary, path);
 
         // Until the folder is on the disk, a power cut can bring back the old name.
-        FolderFlush.Run(Folder);
+        FlushFolder(Folder);
     }
 
     /// <summary>
@@ -103,27 +86,74 @@ public class FileStore(string folder, bool writesInBackground = false)
     public FileStream CreateNew(string name)
     {
         string path = PathOf(name);
-        File.Delete(path);
-
-        // Made anew or not at all: a link that comes back meanwhile fails the write rather than lead it elsewhere.
-        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        DeleteFile(path);
+        return CreateFile(path);
     }
 
     /// <summary>Puts one file in another's place in one step, and keeps the old one under a third name.</summary>
-    public void Replace(string name, string by, string keptAs) =>
-        File.Replace(PathOf(by), PathOf(name), PathOf(keptAs), ignoreMetadataErrors: true);
+    public void Replace(string name, string by, string keptAs) => ReplaceFile(PathOf(name), PathOf(by), PathOf(keptAs));
 
     /// <summary>Deletes a file; a file that is not there is no fault.</summary>
-    public void Delete(string name) => File.Delete(PathOf(name));
+    public void Delete(string name) => DeleteFile(PathOf(name));
 
     /// <summary>Renames a file; fails rather than overwrite another.</summary>
-    public virtual void Rename(string name, string newName) => File.Move(PathOf(name), PathOf(newName));
+    public virtual void Rename(string name, string newName) => MoveFile(PathOf(name), PathOf(newName));
 
     /// <summary>
     /// Whether this copy of the game holds the folder, so that no other copy writes in it. A copy that lost its hold, as when
     /// the folder was deleted under it, takes it again if it can.
     /// </summary>
     public virtual bool Claim() => true;
+
+    // Each call that reaches the file system goes through one of the methods below, one for each kind of call, which take full
+    // paths. A store that stands for a failing disk overrides them.
+
+    /// <summary>Reads a whole file; see <see cref="ReadAll"/>.</summary>
+    protected virtual byte[] ReadFile(string path, int maxLength)
+    {
+        using var stream = OpenToRead(path);
+        if (!stream.CanSeek || File.GetAttributes(stream.SafeFileHandle).HasFlag(FileAttributes.Directory))
+        {
+            throw new NotAFileException($"{path} is not a file.");
+        }
+
+        if (stream.Length > Math.Min(maxLength, Array.MaxLength))
+        {
+            throw new FileTooLongException(
+                $"{path} is {stream.Length} bytes long, more than the {maxLength} that may be read.");
+        }
+
+        // A file that shrinks meanwhile ends the read with an error rather than with zeros.
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Makes the folder and those above it, unless they are there.</summary>
+    protected virtual void CreateFolder(string folder) => Directory.CreateDirectory(folder);
+
+    /// <summary>Makes a new, empty file for writing; fails if anything has the name.</summary>
+    protected virtual FileStream CreateFile(string path) =>
+        // Made anew or not at all: a link that comes back meanwhile fails the write rather than lead it elsewhere.
+        new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+
+    protected virtual void WriteFile(FileStream stream, ReadOnlySpan<byte> bytes) => stream.Write(bytes);
+
+    /// <summary>Puts what was written to the file on the disk (fsync).</summary>
+    protected virtual void FlushFile(FileStream stream) => stream.Flush(flushToDisk: true);
+
+    /// <summary>Renames in one step; fails rather than overwrite another.</summary>
+    protected virtual void MoveFile(string path, string newPath) => File.Move(path, newPath);
+
+    /// <summary>Puts <paramref name="by"/> in the place of <paramref name="path"/> and keeps the old file as <paramref name="keptAs"/>.</summary>
+    protected virtual void ReplaceFile(string path, string by, string keptAs) =>
+        File.Replace(by, path, keptAs, ignoreMetadataErrors: true);
+
+    /// <summary>Deletes a file; a file that is not there is no fault.</summary>
+    protected virtual void DeleteFile(string path) => File.Delete(path);
+
+    /// <summary>Puts the folder's list of names on the disk; see <see cref="FolderFlush"/>.</summary>
+    protected virtual void FlushFolder(string folder) => FolderFlush.Run(folder);
 
     private static FileStream OpenToRead(string path)
     {

@@ -5,11 +5,18 @@ namespace Marrowick.Engine;
 /// so that a newer file is never overwritten by an older one that ended later. In the background the writes run on a thread of
 /// their own, and the game's thread hears how each ended at its next <see cref="Report"/>; otherwise each is written, and
 /// reported, within <see cref="Write"/>.
+/// <para>
+/// Only the newest bytes of a file need writing: a file handed over again while its earlier write still waits, not yet begun,
+/// is written once, with the newer bytes, and takes the newer hand-over's turn. So a slow disk writes each file at most once
+/// more however often it was handed over meanwhile, and the writes that remain keep the order of their hand-overs. The caller
+/// whose bytes were dropped so is answered with how the newer write went, just before its caller: the file then holds those
+/// bytes or later ones, or, after a failure, what it held before.
+/// </para>
 /// </summary>
 public sealed class FileWriter(FileStore files, bool inBackground)
 {
     private readonly object gate = new();
-    private readonly Queue<Job> waiting = new();
+    private readonly List<Job> waiting = [];
     private readonly Queue<(Action<Exception?> Done, Exception? Fault)> ended = new();
     private string? writing;
     private Thread? worker;
@@ -20,13 +27,22 @@ public sealed class FileWriter(FileStore files, bool inBackground)
     {
         if (!inBackground)
         {
-            done(TryWrite(new Job(name, bytes, done)));
+            done(TryWrite(new Job(name, bytes, [done])));
             return;
         }
 
         lock (gate)
         {
-            waiting.Enqueue(new Job(name, bytes, done));
+            string path = files.PathOf(name);
+            int earlier = waiting.FindIndex(job => files.PathOf(job.Name) == path);
+            Action<Exception?>[] answers = [done];
+            if (earlier >= 0)
+            {
+                answers = [.. waiting[earlier].Answers, done];
+                waiting.RemoveAt(earlier);
+            }
+
+            waiting.Add(new Job(name, bytes, answers));
             if (worker is null)
             {
                 worker = new Thread(WriteInTurn) { IsBackground = true, Name = "File writes" };
@@ -68,7 +84,8 @@ public sealed class FileWriter(FileStore files, bool inBackground)
     {
         lock (gate)
         {
-            return writing == name || waiting.Any(job => job.Name == name);
+            string path = files.PathOf(name);
+            return writing == path || waiting.Exists(job => files.PathOf(job.Name) == path);
         }
     }
 
@@ -106,15 +123,18 @@ public sealed class FileWriter(FileStore files, bool inBackground)
             Job job;
             lock (gate)
             {
-                while (!waiting.TryDequeue(out job))
+                while (waiting.Count == 0)
                     Monitor.Wait(gate);
-                writing = job.Name;
+                job = waiting[0];
+                waiting.RemoveAt(0);
+                writing = files.PathOf(job.Name);
             }
 
             var fault = TryWrite(job);
             lock (gate)
             {
-                ended.Enqueue((job.Done, fault));
+                foreach (var answer in job.Answers)
+                    ended.Enqueue((answer, fault));
                 writing = null;
                 Monitor.PulseAll(gate);
             }
@@ -135,5 +155,6 @@ public sealed class FileWriter(FileStore files, bool inBackground)
         }
     }
 
-    private readonly record struct Job(string Name, byte[] Bytes, Action<Exception?> Done);
+    /// <param name="Answers">Those who handed the file over, the one who gave these bytes last.</param>
+    private readonly record struct Job(string Name, byte[] Bytes, Action<Exception?>[] Answers);
 }

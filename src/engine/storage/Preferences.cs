@@ -5,18 +5,44 @@ namespace Marrowick.Engine;
 
 /// <summary>
 /// Small values by key, held in memory until <see cref="Flush"/>. A damaged, unreadable or far too long file reads as empty, and
-/// is kept beside it under a name of its own.
+/// is kept beside it under a name of its own. The temporary that a write cut short leaves behind is taken away at the start, and
+/// when the file is missing or cannot be used its values are taken first: a kill between the temporary's flush and its rename
+/// leaves the newest values there.
 /// </summary>
-public sealed class Preferences(FileStore files)
+public sealed class Preferences
 {
     public const string FileName = "Preferences.json";
 
     /// <summary>Far above what the game keeps here, which is some hundreds of bytes.</summary>
     public const int MaxFileLength = 1 << 20;
 
-    private readonly SortedDictionary<string, string> values = Read(files);
+    private static readonly string TemporaryName = FileStore.TemporaryName(FileName);
+
+    private readonly FileStore files;
+    private readonly SortedDictionary<string, string> values;
     private bool changed;
     private bool refused;
+
+    public Preferences(FileStore files)
+    {
+        this.files = files;
+        var read = Read(files, FileName, setAside: true);
+        values = read ?? new(StringComparer.Ordinal);
+        if (!files.Exists(TemporaryName))
+            return;
+
+        if (read is null && Read(files, TemporaryName, setAside: false) is { } newest)
+        {
+            values = newest;
+
+            // Where it cannot take the file's place, the next flush writes its values there.
+            changed = !TryOnDisk(() => files.Rename(TemporaryName, FileName));
+        }
+        else
+        {
+            TryOnDisk(() => files.Delete(TemporaryName));
+        }
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -66,38 +92,41 @@ public sealed class Preferences(FileStore files)
         return stream.ToArray();
     }
 
-    // Left in place, the file would be turned into the previous one by the next flush, and lost by the one after.
-    private static void SetAside(FileStore files)
+    /// <summary>False when the disk refused; what stays is written over by the next flush, as it would have been before.</summary>
+    private static bool TryOnDisk(Action change)
     {
         try
         {
-            files.Rename(FileName, files.AsideName(FileName));
+            change();
+            return true;
         }
         catch (Exception error) when (FileStore.IsAccessFailure(error))
         {
-            // The next flush writes over it, as it would have before.
+            return false;
         }
     }
 
-    private static SortedDictionary<string, string> Read(FileStore files)
+    /// <summary>The values in a file; none when it is missing or cannot be used.</summary>
+    /// <param name="setAside">Whether a file that cannot be used is moved to a name of its own. Left in place, the file would
+    /// be turned into the previous one by the next flush, and lost by the one after.</param>
+    private static SortedDictionary<string, string>? Read(FileStore files, string name, bool setAside)
     {
-        var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        if (!files.Exists(FileName))
-            return values;
+        if (!files.Exists(name))
+            return null;
 
         try
         {
-            using var document = JsonDocument.Parse(files.ReadAll(FileName, MaxFileLength));
+            var values = new SortedDictionary<string, string>(StringComparer.Ordinal);
+            using var document = JsonDocument.Parse(files.ReadAll(name, MaxFileLength));
             foreach (var entry in document.RootElement.EnumerateObject())
                 values[entry.Name] = entry.Value.GetString() ?? "";
+            return values;
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException || FileStore.IsAccessFailure(error))
         {
-            values.Clear();
-            if (error is not NotAFileException)
-                SetAside(files);
+            if (setAside && error is not NotAFileException)
+                TryOnDisk(() => files.Rename(name, files.AsideName(name)));
+            return null;
         }
-
-        return values;
     }
 }

@@ -116,5 +116,28 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(bytes, files.ReadAll($"{Preferences.FileName}.damaged1"));
     }
 
+    [Theory]
+    [InlineData("sound", "sound", 1)]
+    [InlineData("missing", "sound", 2)]
+    [InlineData("damaged", "sound", 2)]
+    [InlineData("missing", "damaged", 0)]
+    [InlineData("sound", "damaged", 1)]
+    public void The_temporary_that_a_killed_write_of_the_preferences_left_is_taken_away_and_read_only_when_the_file_cannot_be(
+        string file, string temporary, int expected)
+    {
+        Directory.CreateDirectory(files.Folder);
+        if (file != "missing")
+        {
+            files.WriteAll(Preferences.FileName, Encoding.UTF8.GetBytes(file == "sound" ? "{\"count\": \"1\"}" : "{\"count\""));
+        }
+
+        File.WriteAllText(files.PathOf(FileStore.TemporaryName(Preferences.FileName)), temporary == "sound" ? "{\"count\": \"2\"}" : "{\"co");
+
+        Assert.Equal(expected, new Preferences(files).GetInt("count"));
+        Assert.False(files.Exists(FileStore.TemporaryName(Preferences.FileName)));
+        Assert.Equal(expected, new Preferences(files).GetInt("count"));
+        Assert.Equal(file == "damaged", files.Exists($"{Preferences.FileName}.damaged1"));
+    }
+
     private DirectoryInfo BlockWrites(string name) => Directory.CreateDirectory(files.PathOf(FileStore.TemporaryName(name)));
 }

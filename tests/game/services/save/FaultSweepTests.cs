@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Marrowick.Tests;
+
+/// <summary>
+/// Every file-system call of a stretch of play, failed in turn: once, from then on, or with the process killed after it. The play
+/// starts on a played game (the save, the one before it and the preferences), plays, autosaves, hides, quits and starts again.
+/// After each run a clean start must play the player's game at its last completed save or later, and no game that a file held
+/// may have vanished from the folder.
+/// </summary>
+public sealed class FaultSweepTests(ITestOutputHelper output)
+{
+    private static readonly Lazy<Played> Before = new(Played.Make);
+
+    /// <summary>Names every run that lost a game by its call, the kind of that call and the mode.</summary>
+    [Theory]
+    [Trait("Category", "FaultSweep")]
+    [InlineData(FaultMode.Once)]
+    [InlineData(FaultMode.FromThen)]
+    [InlineData(FaultMode.Kill)]
+    public void A_fault_at_any_call_of_a_stretch_of_play_loses_no_game(FaultMode mode)
+    {
+        var clock = Stopwatch.StartNew();
+        int calls = Run(new Case(0, mode), out _, output);
+        var failures = new List<string>();
+        for (int call = 1; call <= calls; call++)
+        {
+            Run(new Case(call, mode), out string? failure);
+            if (failure is not null)
+            {
+                failures.Add(failure);
+            }
+        }
+
+        output.WriteLine($"{mode}: {calls} calls, {calls + 1} runs, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.True(failures.Count == 0, $"{failures.Count} of {calls} runs lost a game:\n{string.Join("\n", failures)}");
+    }
+
+    /// <summary>Runs the play with one fault, then a clean start; returns how many calls the play made.</summary>
+    /// <param name="calls">Where to list the calls of the play, if anywhere.</param>
+    private static int Run(Case fault, out string? failure, ITestOutputHelper? calls = null)
+    {
+        using var game = new GameDriver { FrameTime = 1.0 / 3 };
+        var store = new FaultyFiles(game.Files.Folder) { FailAt = fault.Call, Mode = fault.Mode };
+        var played = Before.Value;
+        played.Restore(game);
+        var before = SavedGame.InFolder(game.Files.Folder);
+        game.Files = store;
+        var problems = new List<string>();
+        try
+        {
+            Play(game, store);
+        }
+        catch (Exception e)
+        {
+            problems.Add($"the play ended with {e.GetType().Name}: {e.Message}");
+        }
+
+        game.Quit(save: false);
+        game.Log.TakeProblems();
+        foreach (var (kind, name) in store.Calls)
+        {
+            calls?.WriteLine($"{kind} {name}");
+        }
+
+        List<(SavedGame, string)> held =
+            [.. before.Select(save => (save, "before the run")), .. SavedGame.InFolder(game.Files.Folder).Select(save => (save, "when the run ended"))];
+        problems.AddRange(Judge(game, store, held, played.Latest));
+        game.Log.TakeProblems();
+        failure = problems.Count == 0 ? null
+            : $"call {store.FailAt} ({store.Chosen?.Kind} of {store.Chosen?.Name}), {store.Mode}: {string.Join("; ", problems)}";
+        return store.Calls.Count;
+    }
+
+    /// <summary>Start, play, autosave, hide, quit and start again; a kill drops the game where it stands, with no last save.</summary>
+    private static void Play(GameDriver game, FaultyFiles store)
+    {
+        var steps = new Action[]
+        {
+            game.Start,
+            () => Earn(game),
+            () => game.Run(61),
+            () =>
+            {
+                Earn(game);
+                game.StayAway(TimeSpan.FromSeconds(1));
+            },
+            () =>
+            {
+                Earn(game);
+                game.Quit();
+            },
+            game.Start,
+            () => game.Quit(),
+        };
+        foreach (var step in steps)
+        {
+            step();
+            if (store.IsKilled)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Makes progress that every later save holds: more money and more gems.</summary>
+    private static void Earn(GameDriver game)
+    {
+        if (game.IsRunning)
+        {
+            game.Scene.Wallet().Money += 1000;
+            game.Scene.Wallet().Gem += 1;
+        }
+    }
+
+    /// <summary>Starts cleanly on the folder that the run left, quits, and says what was lost.</summary>
+    private static List<string> Judge(GameDriver game, FaultyFiles store, List<(SavedGame Save, string When)> held, SavedGame latest)
+    {
+        var player = store.CompletedSaves.Select(SavedGame.Of).LastOrDefault(save => save?.Id == latest.Id) ?? latest;
+        var written = store.CompletedSaves.Select(SavedGame.Of).OfType<SavedGame>().GroupBy(save => save.Id).Select(states => states.Last());
+        game.Files = new FileStore(game.Files.Folder);
+        game.Start();
+        var problems = new List<string>();
+        if (!game.IsRunning)
+        {
+            problems.Add("the clean start did not finish");
+        }
+        else
+        {
+            var now = new SavedGame(game.Scene.Require<SaveComponent>().GetCurrent()!.Id, game.Scene.Wallet().Money, game.Scene.Wallet().Gem);
+            if (!now.IsAtOrAfter(player))
+            {
+                problems.Add($"the clean start played {now}, not the last completed save {player} or later");
+            }
+        }
+
+        game.Quit();
+        var after = SavedGame.InFolder(game.Files.Folder);
+        foreach (var (kept, when) in held.Concat(written.Select(save => (save, "written in the run"))))
+        {
+            if (!after.Any(file => file.IsAtOrAfter(kept)))
+            {
+                problems.Add($"{kept}, held {when}, is in no file");
+            }
+        }
+
+        return problems;
+    }
+
+    private readonly record struct Case(int Call, FaultMode Mode);
+
+    /// <summary>A folder that holds a played game.</summary>
+    private sealed record Played(Dictionary<string, (byte[] Bytes, DateTime WrittenAt)> Files, DateTimeOffset Now)
+    {
+        /// <summary>The state of the game in the save.</summary>
+        public SavedGame Latest => SavedGame.Of(Files[SaveIOComponentSystem.GetSaveFileName(1)].Bytes)!;
+
+        public static Played Make()
+        {
+            using var game = new GameDriver();
+            game.Start();
+            game.SkipGuide();
+            game.Scene.Wallet().Money = 5000;
+            game.Restart(away: TimeSpan.FromMinutes(1));
+            game.Scene.Wallet().Money = 6000;
+            game.Quit();
+            var files = Directory.GetFiles(game.Files.Folder).ToDictionary(
+                path => Path.GetFileName(path), path => (File.ReadAllBytes(path), File.GetLastWriteTimeUtc(path)));
+            return new Played(files, game.Clock.UtcNow);
+        }
+
+        public void Restore(GameDriver game)
+        {
+            foreach (var (name, (bytes, writtenAt)) in Files)
+            {
+                string path = game.Files.PathOf(name);
+                File.WriteAllBytes(path, bytes);
+                File.SetLastWriteTimeUtc(path, writtenAt);
+            }
+
+            game.Clock.UtcNow = Now + TimeSpan.FromMinutes(5);
+        }
+    }
+}
