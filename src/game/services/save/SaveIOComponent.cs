@@ -150,9 +150,9 @@ public static class SaveIOComponentSystem
     /// <summary>
     /// Whether a write to the file loses nothing: neither the file, nor its previous copy that the write turns out, nor its
     /// temporary file may hold a game, or a later state of this one, that no other file holds. What stands there unknown is
-    /// judged now: what is behind the game that is played may go, what cannot be played is set aside, and so is another game,
-    /// with a notice; what cannot be read, or moved, stays in the way. While this copy of the game does not hold the folder it
-    /// writes over nothing but its own files.
+    /// judged now: what is behind the game that is played may go, and what cannot be played is set aside; another game, a later
+    /// state, and what cannot be read or moved stay in the way until the next start weighs them. While this copy of the game
+    /// does not hold the folder it writes over nothing but its own files.
     /// </summary>
     private static bool MayWrite(this SaveIOComponent self, string path, SaveWrite write)
     {
@@ -185,13 +185,15 @@ public static class SaveIOComponentSystem
             case var _ when found.IsBehind(write.GameId, write.Progress):
                 self.clear[path] = stamp.Value;
                 return true;
-            case var _ when !holds:
-                return false;
-            case SaveVerdict.Refused when found.IsTemporary:
+            case SaveVerdict.Refused when holds && found.IsTemporary:
                 return self.TryDelete(path);
-            default:
+            case SaveVerdict.Refused when holds:
                 found.Report();
                 return self.TrySetAside(found) is not null;
+            default:
+                // Another game, or a later state of this one: which is played is for the next start to weigh, with every file.
+                LogPrinter.Info($"{path} holds another game or a later state of this one, and stays for the next start.");
+                return false;
         }
     }
 
