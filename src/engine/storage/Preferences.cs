@@ -5,9 +5,9 @@ namespace Marrowick.Engine;
 
 /// <summary>
 /// Small values by key, held in memory until <see cref="Flush"/>. A damaged, unreadable or far too long file reads as empty, and
-/// is kept beside it under a name of its own. The temporary that a write cut short leaves behind is taken away at the start, and
-/// when the file is missing or cannot be used its values are taken first: a kill between the temporary's flush and its rename
-/// leaves the newest values there.
+/// is kept beside it under a name of its own. The temporary that a write cut short leaves behind is dealt with at the start: its
+/// values are taken when it was written whole, as a kill between its flush and its rename leaves it, and it is taken away
+/// when it was not.
 /// </summary>
 public sealed class Preferences
 {
@@ -31,12 +31,19 @@ public sealed class Preferences
         if (!files.Exists(TemporaryName))
             return;
 
-        if (read is null && Read(files, TemporaryName, setAside: false) is { } newest)
+        // A temporary is left only by a write cut short, and is the newer values whenever it was written whole.
+        if (Read(files, TemporaryName, setAside: false) is { } newest)
         {
             values = newest;
 
             // Where it cannot take the file's place, the next flush writes its values there.
-            changed = !TryOnDisk(() => files.Rename(TemporaryName, FileName));
+            changed = !TryOnDisk(() =>
+            {
+                if (files.Exists(FileName))
+                    files.Replace(FileName, by: TemporaryName, keptAs: FileStore.PreviousName(FileName));
+                else
+                    files.Rename(TemporaryName, FileName);
+            });
         }
         else
         {

@@ -117,12 +117,12 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("sound", "sound", 1)]
+    [InlineData("sound", "sound", 2)]
     [InlineData("missing", "sound", 2)]
     [InlineData("damaged", "sound", 2)]
     [InlineData("missing", "damaged", 0)]
     [InlineData("sound", "damaged", 1)]
-    public void The_temporary_that_a_killed_write_of_the_preferences_left_is_taken_away_and_read_only_when_the_file_cannot_be(
+    public void The_temporary_that_a_killed_write_of_the_preferences_left_is_read_when_whole_and_taken_away(
         string file, string temporary, int expected)
     {
         Directory.CreateDirectory(files.Folder);
