@@ -35,7 +35,7 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// <summary>The tables that files are judged against; kept for the writes that end after the game is gone.</summary>
     public Tables? tables;
 
-    /// <summary>Whether the last save went beside the file, as the player has been told.</summary>
+    /// <summary>Whether the saves go beside the file since the player was told so, until one is written in its place again.</summary>
     public bool isKeptApart;
 
     /// <summary>Set by the boot. Until then saving does nothing.</summary>
@@ -112,9 +112,9 @@ public static class SaveIOComponentSystem
         if (!inPlace && !self.isKeptApart)
         {
             Stage.Current.ShowNotice(SaveNotices.KeptApart);
+            self.isKeptApart = true;
         }
 
-        self.isKeptApart = !inPlace;
         SaveRecord.Enter(SaveRecord.Print(write.Bytes));
         self.store.Writer.Write(path, write.Bytes, fault => self.Written(path, write, fault));
     }
@@ -141,6 +141,7 @@ public static class SaveIOComponentSystem
 
         self.Remember(path);
         self.Remember(FileStore.PreviousName(path));
+        self.isKeptApart &= !inPlace;
         if (inPlace && !self.store.Writer.IsBusyWith(path))
         {
             self.RetireKept(path, write);

@@ -252,6 +252,11 @@ public class SaveFileTests : GameTest
         Scene.Wallet().Gem = 4321;
         Driver.StayAway(TimeSpan.FromSeconds(1));
         Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+
+        // Told once, not at every save.
+        Driver.Stage.ShowNotice("seen");
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Assert.Equal("seen", Driver.Stage.LastNotice);
         Scene.Wallet().Gem = 4322;
         Driver.Quit();
         Driver.Start();
