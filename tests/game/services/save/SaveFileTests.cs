@@ -368,6 +368,9 @@ public class SaveFileTests : GameTest
 
         held.Refuses = false;
         Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        // Written before the quit's save is handed over, which would otherwise take its place while it waits.
+        held.Writer.Finish();
         Driver.Quit();
 
         Assert.Equal(3, held.Saves.Count);
