@@ -5,8 +5,9 @@
 # is under C.UTF-8, so the title is read as it is stored.
 titled() {
   local id found=1
-  for id in $(xwininfo -root -tree 2>/dev/null | grep -oE '^ +0x[0-9a-f]+'); do
-    if [[ $(xdotool getwindowname "$id" 2>/dev/null) == "$1" && $(xwininfo -id "$id" 2>/dev/null) == *"Map State: IsViewable"* ]]; then
+  # An X server that stops answering would hold each call for good.
+  for id in $(timeout 10 xwininfo -root -tree 2>/dev/null | grep -oE '^ +0x[0-9a-f]+'); do
+    if [[ $(timeout 5 xdotool getwindowname "$id" 2>/dev/null) == "$1" && $(timeout 5 xwininfo -id "$id" 2>/dev/null) == *"Map State: IsViewable"* ]]; then
       echo $((id))
       found=0
     fi
@@ -14,14 +15,21 @@ titled() {
   return $found
 }
 
-# window: waits up to a minute for the visible window of the game whose process is $game and prints its id; false if
-# the game ends first.
+# window: waits up to a minute for the visible window of the game whose process is $game and prints its id; false, and
+# says why on standard error, if the game ends first or the minute passes.
 window() {
   local deadline=$((SECONDS + 60)) id
   until id=$(titled "Marrowick Market"); do
-    kill -0 "$game" 2>/dev/null || return 1
-    ((SECONDS < deadline)) || return 1
+    kill -0 "$game" 2>/dev/null || { echo "the game ended before its window showed" >&2 && return 1; }
+    ((SECONDS < deadline)) || { echo "no window called Marrowick Market showed within 60 s" >&2 && return 1; }
     sleep 0.1
   done
   echo "${id%%$'\n'*}"
+}
+
+# awaited SECONDS PID: waits up to SECONDS for the child PID to end and returns its exit code, or 124, as timeout(1)
+# does, if it is still running then.
+awaited() {
+  timeout "$1" tail --pid "$2" -f /dev/null || return 124
+  wait "$2"
 }

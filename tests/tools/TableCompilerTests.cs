@@ -49,18 +49,28 @@ public class TableCompilerTests
     }
 
     [Theory]
-    [InlineData("[]", "a wheel needs at least one slot")]
+    [InlineData("[]", 1, "Rewards: a wheel needs at least one slot")]
     [InlineData(
         "[{ Weight: 1, Reward: { Type: Diamond, Count: 2 } }, { Weight: 1, Reward: { Type: None, Count: 0 } }]",
-        "no slot is of type Money, yet the first spin wins the smallest Money prize")]
+        1,
+        "Rewards: no slot is of type Money, yet the first spin wins the smallest Money prize")]
     [InlineData(
         "[{ Weight: 0, Reward: { Type: Money, Count: 5 } }, { Weight: 0, Reward: { Type: Diamond, Count: 2 } }]",
-        "the weights add up to 0, so a spin can draw no slot")]
-    public void A_wheel_that_cannot_be_spun_is_reported_once(string rewards, string expected)
+        1,
+        "Rewards: the weights add up to 0, so a spin can draw no slot")]
+    [InlineData(
+        "[{ Weight: 2, Reward: { Type: Money, Count: 5 } },\n  { Weight: -1, Reward: { Type: Diamond, Count: 2 } }]",
+        2,
+        "Rewards[1].Weight: a weight cannot be negative, found -1")]
+    [InlineData(
+        "[{ Weight: 2147483647, Reward: { Type: Money, Count: 5 } }, { Weight: 1, Reward: { Type: Diamond, Count: 2 } }]",
+        1,
+        "Rewards: the weights add up to 2147483648, more than a spin can count to (2147483647)")]
+    public void A_wheel_that_cannot_be_spun_is_reported_once(string rewards, int line, string expected)
     {
         var error = Assert.Throws<TableDataException>(() => PatchedTables.Compile($"TbTurntableReward: [{{ Id: 1, Rewards: {rewards} }}]"));
 
-        Assert.Equal($"patch(1): error: TbTurntableReward row 1, field Rewards: {expected}", error.Message);
+        Assert.Equal($"patch({line}): error: TbTurntableReward row 1, field {expected}", error.Message);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed partial class ArtSceneWindowTests
     {
         try
         {
-            string window = display.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{GameWindow.Title}$").Trim();
+            string window = display.WaitForWindow(GameWindow.Title, TimeSpan.FromSeconds(60));
 
             // A few frames for the window to settle on the screen.
             Thread.Sleep(1000);
@@ -127,16 +127,43 @@ public sealed partial class ArtSceneWindowTests
             return new VirtualDisplay(number, server);
         }
 
+        /// <summary>The id of the visible window with this title, once there is one.</summary>
+        public string WaitForWindow(string title, TimeSpan limit)
+        {
+            for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(100))
+            {
+                // Without --sync, xdotool answers at once, and fails while no window matches.
+                var (exitCode, output, _) = Execute("xdotool", "search", "--onlyvisible", "--name", $"^{title}$");
+                if (exitCode == 0 && output.Trim() is { Length: > 0 } found)
+                    return found.Split('\n')[0];
+                Assert.True(waited.Elapsed < limit, $"No window called {title} showed within {limit.TotalSeconds} s");
+            }
+        }
+
         public string Run(string tool, params string[] arguments)
         {
+            var (exitCode, output, errors) = Execute(tool, arguments);
+            Assert.True(exitCode == 0, $"{tool} failed: {errors}");
+            return output;
+        }
+
+        /// <summary>Runs a tool on this display. One that has not ended within 30 s, as on a server that stopped answering, fails the test.</summary>
+        private (int ExitCode, string Output, string Errors) Execute(string tool, params string[] arguments)
+        {
+            var limit = TimeSpan.FromSeconds(30);
             var start = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["DISPLAY"] = Name;
             using var process = Process.Start(start)!;
-            string output = process.StandardOutput.ReadToEnd();
-            string errors = process.StandardError.ReadToEnd();
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"{tool} {string.Join(' ', arguments)} did not end within {limit.TotalSeconds} s");
+            }
+
             process.WaitForExit();
-            Assert.True(process.ExitCode == 0, $"{tool} failed: {errors}");
-            return output;
+            return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
         }
 
         public void Dispose()

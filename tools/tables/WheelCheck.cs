@@ -29,12 +29,47 @@ internal sealed class WheelCheck(IReadOnlyDictionary<string, SourceTable> tables
                 problems.Add(wheel, Field, $"no slot is of type {money}, yet the first spin wins the smallest {money} prize");
             }
 
-            long weights = slots.Sum(slot => long.Parse(
-                TextOf(slot, nameof(DocTurntableRewardProbability.Weight)) ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture));
-            if (weights <= 0)
+            CheckWeights(wheel, slots);
+        }
+    }
+
+    /// <summary>
+    /// A spin sums the weights as a checked int and draws below the sum: a sum past int.MaxValue throws
+    /// OverflowException, and a negative weight skews the draw or leaves it below every slot. A negative weight is
+    /// reported on its own line, and the sum, which then means nothing, is not.
+    /// </summary>
+    private void CheckWeights(SourceRow wheel, IList<YamlNode> slots)
+    {
+        const string Weight = nameof(DocTurntableRewardProbability.Weight);
+        long weights = 0;
+        bool negative = false;
+        foreach (var (index, slot) in slots.Index())
+        {
+            long weight = long.Parse(TextOf(slot, Weight) ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (weight < 0)
             {
-                problems.Add(wheel, Field, $"the weights add up to {weights}, so a spin can draw no slot");
+                var key = ((YamlMappingNode)slot).Children.Keys.First(name => name.ToString() == Weight);
+                problems.Add(
+                    wheel.PlaceOf(Field) with { Line = key.Start.Line },
+                    $"{wheel}, field {Field}[{index}].{Weight}: a weight cannot be negative, found {weight}");
+                negative = true;
             }
+
+            weights += weight;
+        }
+
+        if (negative)
+        {
+            return;
+        }
+
+        if (weights == 0)
+        {
+            problems.Add(wheel, Field, $"the weights add up to {weights}, so a spin can draw no slot");
+        }
+        else if (weights > int.MaxValue)
+        {
+            problems.Add(wheel, Field, $"the weights add up to {weights}, more than a spin can count to ({int.MaxValue})");
         }
     }
 

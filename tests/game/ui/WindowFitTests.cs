@@ -12,12 +12,17 @@ public class WindowFitTests : GameTest
         Start();
         Driver.Reach(Progress.Mid);
         var windows = Scene.Windows();
-        List<string> outside = [];
+        List<string> outside = [], unloaded = [];
         foreach (var windowId in windows.windowIdPaths.Keys)
         {
+            // Every window must load at once: one still loading, or failed, would otherwise go unmeasured.
             windows.LoadWindow(windowId).Coroutine();
-            if (windows.GetWindow(windowId)?.UITransform is not { } root)
+            if (windows.GetWindow(windowId) is not { IsLoading: false, UITransform: { } root })
+            {
+                unloaded.Add(windowId.Name);
                 continue;
+            }
+
             foreach (var node in Frame(root))
             {
                 var onScreen = Camera.Of(node)!.WorldToScreen(node.WorldRect);
@@ -29,6 +34,7 @@ public class WindowFitTests : GameTest
             }
         }
 
+        Assert.True(unloaded.Count == 0, $"Not loaded:\n{string.Join('\n', unloaded)}");
         Assert.True(outside.Count == 0, $"Off the screen:\n{string.Join('\n', outside)}");
     }
 
