@@ -1,5 +1,6 @@
 namespace Marrowick.Tests;
 
+[LongRunning]
 public class SaveFileTests : GameTest
 {
     private readonly FaultyStore store;
