@@ -45,10 +45,8 @@ public sealed class EntityFormatter
     internal Type TypeOf(ushort tag) => tagToType.GetValueOrDefault(tag)
         ?? throw new SaveFormatException($"The tag {tag} is not in the union of {nameof(Entity)}.");
 
-    internal int MemberCount(Type type)
-    {
-        return memberCounts.GetOrAdd(type, static (type, formatter) => new SaveReader(formatter, []).CountMembers(type), this);
-    }
+    internal int MemberCount(Type type) =>
+        memberCounts.GetOrAdd(type, static (type, formatter) => new SaveReader(formatter, []).CountMembers(type), this);
 }
 
 /// <summary>Turns a saved object into the bytes of the save format, and back.</summary>
