@@ -3,14 +3,17 @@ using SkiaSharp;
 namespace Marrowick.Engine;
 
 /// <summary>
-/// One running engine: the node tree, its frame loop and the host's services. A process has one stage at a time, on one
-/// thread. The host calls <see cref="Frame"/> and <see cref="Draw"/>; whatever escapes a component is logged.
+/// One running engine: the node tree, its frame loop and the host's services. A thread has one stage at a time, and the
+/// stage lives on the thread that made it: <see cref="Current"/> and the game's singletons are the calling thread's, so
+/// that stages on other threads of the process do not meet. The host calls <see cref="Frame"/> and <see cref="Draw"/>;
+/// whatever escapes a component is logged.
 /// </summary>
 public sealed class Stage : IDisposable
 {
     /// <summary>A longer frame counts as this many seconds.</summary>
     public const float MaxDeltaTime = 1f / 3;
 
+    [ThreadStatic]
     private static Stage? current;
 
     private readonly Renderer renderer = new();
@@ -39,7 +42,8 @@ public sealed class Stage : IDisposable
     /// <summary>Raised by <see cref="Vibrate"/>, for a host that has haptics. A desktop has none.</summary>
     public event Action<float, float>? Vibrated;
 
-    public static Stage Current => current ?? throw new InvalidOperationException("No stage is running.");
+    /// <summary>The stage of the calling thread.</summary>
+    public static Stage Current => current ?? throw new InvalidOperationException("No stage is running on this thread.");
 
     public IClock Clock { get; }
 

@@ -1,5 +1,6 @@
 namespace Marrowick.Tests;
 
+[LongRunning]
 public class MonkeyTests : GameTest
 {
     [Theory]

@@ -168,7 +168,10 @@ public sealed partial class GameDriver : IDisposable
     [Event]
     private sealed class Recorder<T> : AEvent<T> where T : struct
     {
-        public static List<T> Events { get; set; } = [];
+        [ThreadStatic]
+        private static List<T>? events;
+
+        public static List<T> Events { get => events ??= []; set => events = value; }
 
         protected override async GameTask Run(EntityScene scene, T e) => Events.Add(e);
     }

@@ -11,7 +11,8 @@ public sealed class Painter : IDisposable
 
     private const int FramesBetweenForgetting = 600;
 
-    // Counts across stages, because sprites and their rasters outlive them.
+    // Counts across the stages of the thread, because its sprites and their rasters outlive them.
+    [ThreadStatic]
     private static long frame;
 
     private readonly SKPaint imagePaint = new();

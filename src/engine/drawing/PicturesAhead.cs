@@ -15,7 +15,8 @@ internal static class PicturesAhead
     /// <summary>Whether this is the worker's thread.</summary>
     public static bool IsWorker => Thread.CurrentThread == worker;
 
-    /// <summary>Device pixels to a design pixel in the frame drawn last, or 0 before the first.</summary>
+    /// <summary>Device pixels to a design pixel in the frame that the calling thread drew last, or 0 before the first.</summary>
+    [field: ThreadStatic]
     public static float Density { get; set; }
 
     public static void Add(Sprite sprite)

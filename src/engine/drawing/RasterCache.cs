@@ -126,8 +126,11 @@ internal sealed class RasterCache(Sprite sprite)
     /// <summary>The most memory that the turns of one spinning symmetric picture may take.</summary>
     private const long MostSpunBytes = 32L << 20;
 
-    // Counts across sprites, so that a crowd coming into view spreads its new rasters over a few frames.
+    // Counts across the sprites of the drawing thread, so that a crowd coming into view spreads its new rasters over a few
+    // frames.
+    [ThreadStatic]
     private static long turnFrame;
+    [ThreadStatic]
     private static int turnsDrawn;
 
     private readonly List<Raster> rasters = [];

@@ -16,8 +16,12 @@ public readonly record struct Border(float Left, float Top, float Right, float B
 /// </summary>
 public sealed class Sprite
 {
-    // Sprites are immutable, so equal markup is parsed and rasterised once, however many templates ask for it.
-    private static readonly ConcurrentDictionary<string, Sprite> ByMarkup = new();
+    // Sprites are immutable, so equal markup is parsed and rasterised once, however many templates ask for it. Their
+    // rasters are kept by the thread that draws them, so each thread, which has a stage of its own, has sprites of its own;
+    // the drawings that their markup is parsed into are shared.
+    [ThreadStatic]
+    private static ConcurrentDictionary<string, Sprite>? byMarkup;
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture>> Drawings = new();
     private static readonly Lock ParserLock = new();
     private static int parsesWanted;
 
@@ -44,18 +48,20 @@ public sealed class Sprite
     {
         Name = name;
         if (ReadNumbers(markup, "viewBox") is not [var x, var y, > 0 and var width, > 0 and var height])
-            throw Malformed();
+            throw Malformed(name);
         Bounds = new Rect(x, -y - height, width, height);
         if (ReadNumbers(markup, "data-border") is [var left, var top, var right, var bottom])
             Border = new Border(left, top, right, bottom);
         if (ReadNumbers(markup, "data-symmetry") is [>= 1 and var symmetry])
             Symmetry = (int)symmetry;
-        drawing = new Lazy<SKPicture>(() => Parse(markup));
+        drawing = Drawings.GetOrAdd(markup, static (markup, name) => new Lazy<SKPicture>(() => Parse(name, markup)), name);
         Rasters = new RasterCache(this);
     }
 
-    /// <summary>Every sprite made so far.</summary>
+    /// <summary>Every sprite that the calling thread has made so far.</summary>
     public static ICollection<Sprite> All => ByMarkup.Values;
+
+    private static ConcurrentDictionary<string, Sprite> ByMarkup => byMarkup ??= new();
 
     public string Name { get; }
 
@@ -210,7 +216,7 @@ public sealed class Sprite
 
     public override string ToString() => Name;
 
-    private SKPicture Parse(string markup)
+    private static SKPicture Parse(string name, string markup)
     {
         try
         {
@@ -227,7 +233,7 @@ public sealed class Sprite
             try
             {
                 lock (ParserLock)
-                    return new SKSvg().FromSvg(markup) ?? throw Malformed();
+                    return new SKSvg().FromSvg(markup) ?? throw Malformed(name);
             }
             finally
             {
@@ -237,7 +243,7 @@ public sealed class Sprite
         }
         catch (Exception exception) when (exception is not InvalidDataException)
         {
-            throw Malformed(exception);
+            throw Malformed(name, exception);
         }
     }
 
@@ -249,8 +255,9 @@ public sealed class Sprite
         var value = markup.AsSpan(Math.Min(start + attribute.Length + 2, markup.Length));
         return Array.ConvertAll(
             value[..Math.Max(value.IndexOfAny('"', '\''), 0)].ToString().Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
-            text => float.TryParse(text, CultureInfo.InvariantCulture, out float number) ? number : throw Malformed());
+            text => float.TryParse(text, CultureInfo.InvariantCulture, out float number) ? number : throw Malformed(Name));
     }
 
-    private InvalidDataException Malformed(Exception? cause = null) => new($"The picture \"{Name}\" is malformed.", cause);
+    private static InvalidDataException Malformed(string name, Exception? cause = null) =>
+        new($"The picture \"{name}\" is malformed.", cause);
 }

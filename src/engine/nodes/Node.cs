@@ -9,7 +9,9 @@ public sealed partial class Node : INodeContent
     public const string DefaultLayer = "Default";
 
     // Components whose hooks are due. Hooks may change the tree, so they run only after a walk; nested walks stack up here.
-    private static readonly List<Component> Affected = [];
+    // A node belongs to the thread of its stage.
+    [ThreadStatic]
+    private static List<Component>? affected;
 
     private readonly List<Node> children = [];
     private readonly List<Component> components = [];
@@ -234,6 +236,8 @@ public sealed partial class Node : INodeContent
         for (var node = this; node is not null && (node.Holds & holdings) != holdings; node = node.Parent)
             node.Holds |= holdings;
     }
+
+    private static List<Component> Affected => affected ??= [];
 
     private void RefreshState(bool force = false)
     {

@@ -14,20 +14,27 @@ public sealed record TextSettings(Func<string, Sprite?> FindInlineSprite);
 /// <summary>The built-in typefaces.</summary>
 public static class Fonts
 {
-    private static readonly SKFont[] ByWeight = Array.ConvertAll(Enum.GetValues<FontWeight>(), Load);
+    private static readonly SKTypeface[] Typefaces = Array.ConvertAll(Enum.GetValues<FontWeight>(), Load);
 
-    /// <summary>The shared font of a weight, which keeps the given size until the next call.</summary>
+    // A font's size is set for each use, so each thread has fonts of its own; typefaces may be shared.
+    [ThreadStatic]
+    private static SKFont[]? byWeight;
+
+    /// <summary>The calling thread's font of a weight, which keeps the given size until the thread's next call.</summary>
     public static SKFont Get(FontWeight weight, float size)
     {
-        var font = ByWeight[(int)weight];
+        var font = (byWeight ??= Array.ConvertAll(Typefaces, Font))[(int)weight];
         font.Size = size;
         return font;
     }
 
-    private static SKFont Load(FontWeight weight)
+    private static SKTypeface Load(FontWeight weight)
     {
         using var stream = typeof(Fonts).Assembly.GetManifestResourceStream($"{weight}.ttf");
         using var data = SKData.Create(stream);
-        return new SKFont(SKTypeface.FromData(data)) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
+        return SKTypeface.FromData(data);
     }
+
+    private static SKFont Font(SKTypeface typeface) =>
+        new(typeface) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
 }

@@ -23,7 +23,7 @@ public sealed class SoundTests : StageTest
     }
 
     [Fact]
-    public async Task ALoopResumesWhereItWasPausedAndEndsWithItsNode()
+    public void ALoopResumesWhereItWasPausedAndEndsWithItsNode()
     {
         Stage.Mixer.Connect();
         var ramp = new SoundClip("ramp", 0.4f, samples =>
@@ -31,7 +31,7 @@ public sealed class SoundTests : StageTest
             for (int i = 0; i < samples.Length; i++)
                 samples[i] = 0.4f * i / samples.Length;
         });
-        await ramp.Prepare();
+        ramp.Prepare().Wait();
         var source = Source(ramp);
         source.Loop = true;
 
@@ -50,11 +50,11 @@ public sealed class SoundTests : StageTest
     [InlineData(2, 0.6, 0.6)]
     [InlineData(4, 0.9, 0.99)]
     [InlineData(50, 0.99, 1)]
-    public async Task OverlappingSoundsAddUpWithoutClipping(int count, double least, double most)
+    public void OverlappingSoundsAddUpWithoutClipping(int count, double least, double most)
     {
         Stage.Mixer.Connect();
         var clip = new SoundClip("level", 0.05f, samples => Array.Fill(samples, 0.3f));
-        await clip.Prepare();
+        clip.Prepare().Wait();
         for (int i = 0; i < count; i++)
             Source(clip).Play();
 

@@ -3,6 +3,8 @@ using SkiaSharp;
 
 namespace Marrowick.Tests;
 
+// Pictures are parsed ahead and turned by workers of the process, which the games of other tests keep busy.
+[Collection(Serial.Name)]
 public sealed class DrawingTests : StageTest
 {
     private static readonly Colour Red = Colour.Rgb(0xFF0000);

@@ -1,5 +1,6 @@
 namespace Marrowick.Tests;
 
+[LongRunning]
 public class DayReportTests : BonusTest
 {
     private const int Day = 30;

@@ -21,8 +21,11 @@ public abstract class FrameworkTest : IDisposable
         Trace.Clear();
     }
 
-    /// <summary>What the test's systems and handlers did, in order.</summary>
-    protected static List<string> Trace { get; } = [];
+    [ThreadStatic]
+    private static List<string>? trace;
+
+    /// <summary>What the test's systems and handlers did, in order; a test's own, as its game runs on its thread.</summary>
+    protected static List<string> Trace => trace ??= [];
 
     protected HeadlessHost Host { get; }
 

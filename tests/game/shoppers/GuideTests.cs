@@ -1,5 +1,6 @@
 namespace Marrowick.Tests;
 
+[LongRunning]
 public sealed class GuideTests : GameTest
 {
     private const int StepCount = 7;

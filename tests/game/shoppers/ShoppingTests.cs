@@ -1,5 +1,6 @@
 namespace Marrowick.Tests;
 
+[LongRunning]
 public sealed class ShoppingTests : ShopperTest
 {
     // One item more in the arms takes away one item of research, so that the figure still has a slot for all of them.

@@ -1,5 +1,6 @@
 namespace Marrowick.Tests;
 
+[LongRunning]
 public class ThiefTests : BonusTest
 {
     private const string Config =

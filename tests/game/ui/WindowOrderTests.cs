@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Marrowick.Tests;
 
 /// <summary>How windows and the coins that fly to the currency bar lie over one another, as the player sees them.</summary>
+[LongRunning]
 public class WindowOrderTests : BonusTest
 {
     private const double OpeningTime = 0.5;

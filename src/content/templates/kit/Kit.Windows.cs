@@ -106,13 +106,16 @@ public static partial class Kit
     /// </summary>
     private sealed class VeilFade : Behaviour
     {
-        // One stage runs at a time, and a stage's end disables every veil on it.
-        private static readonly List<VeilFade> Shown = [];
+        // A thread runs one stage at a time, and a stage's end disables every veil on it.
+        [ThreadStatic]
+        private static List<VeilFade>? shown;
 
         private Node? panel;
 
         /// <summary>How dark this veil would make the screen by itself.</summary>
         private float Darkness => VeilOpacity * (panel?.Alpha ?? 1);
+
+        private static List<VeilFade> Shown => shown ??= [];
 
         protected override void OnCreated() => panel = Node.Parent?.Find(UIAssets.Panel);
 

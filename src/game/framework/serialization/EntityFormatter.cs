@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MarrowickGames;
@@ -16,7 +17,8 @@ public sealed class EntityFormatter
 
     private readonly Dictionary<Type, ushort> typeToTag = [];
     private readonly Dictionary<ushort, Type> tagToType = [];
-    private readonly Dictionary<Type, int> memberCounts = [];
+    // Filled as saves are written and read, by the games of every thread.
+    private readonly ConcurrentDictionary<Type, int> memberCounts = [];
 
     /// <summary>Files those of the classes that carry a <see cref="SaveTagAttribute"/>.</summary>
     public EntityFormatter(IEnumerable<Type> types)
@@ -43,15 +45,8 @@ public sealed class EntityFormatter
     internal Type TypeOf(ushort tag) => tagToType.GetValueOrDefault(tag)
         ?? throw new SaveFormatException($"The tag {tag} is not in the union of {nameof(Entity)}.");
 
-    internal int MemberCount(Type type)
-    {
-        if (!memberCounts.TryGetValue(type, out int count))
-        {
-            memberCounts[type] = count = new SaveReader(this, []).CountMembers(type);
-        }
-
-        return count;
-    }
+    internal int MemberCount(Type type) =>
+        memberCounts.GetOrAdd(type, static (type, formatter) => new SaveReader(formatter, []).CountMembers(type), this);
 }
 
 /// <summary>Turns a saved object into the bytes of the save format, and back.</summary>

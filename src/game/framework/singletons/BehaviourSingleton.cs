@@ -1,8 +1,9 @@
 namespace MarrowickGames;
 
-/// <summary>A behaviour whose first instance is reachable from anywhere for as long as it lives.</summary>
+/// <summary>A behaviour whose first instance is reachable from anywhere on its stage's thread for as long as it lives.</summary>
 public abstract class BehaviourSingleton<T> : Behaviour where T : BehaviourSingleton<T>
 {
+    [field: ThreadStatic]
     public static T? Instance { get; private set; }
 
     /// <summary>The node of the first instance; none on later ones.</summary>

@@ -1,15 +1,30 @@
 namespace MarrowickGames;
 
-/// <summary>The registry of singletons. Its frame pass is the game's main loop.</summary>
+/// <summary>
+/// The registry of singletons. Its frame pass is the game's main loop. A game lives on the thread of its stage, so the
+/// registry, the singletons and every static reference to the game are the calling thread's.
+/// </summary>
 public static class Game
 {
-    private static readonly Dictionary<Type, ISingleton> SingletonTypes = [];
-    private static readonly Stack<ISingleton> Singletons = [];
-    private static readonly List<ISingleton> Updates = [];
-    private static readonly List<ISingleton> LateUpdates = [];
+    [ThreadStatic]
+    private static Registry? registry;
 
     /// <summary>Raised once, after the last singleton is gone: the moment to drop static references to the closed game.</summary>
-    public static event Action? Closed;
+    public static event Action? Closed
+    {
+        add => Current.Closed += value;
+        remove => Current.Closed -= value;
+    }
+
+    private static Registry Current => registry ??= new();
+
+    private static Dictionary<Type, ISingleton> SingletonTypes => Current.SingletonTypes;
+
+    private static Stack<ISingleton> Singletons => Current.Singletons;
+
+    private static List<ISingleton> Updates => Current.Updates;
+
+    private static List<ISingleton> LateUpdates => Current.LateUpdates;
 
     public static T AddSingleton<T>() where T : ISingleton, new()
     {
@@ -94,8 +109,8 @@ public static class Game
         SingletonTypes.Clear();
         Updates.Clear();
         LateUpdates.Clear();
-        var closed = Closed;
-        Closed = null;
+        var closed = Current.Closed;
+        Current.Closed = null;
         closed?.Invoke();
     }
 
@@ -114,5 +129,18 @@ public static class Game
         {
             LogPrinter.Error(e);
         }
+    }
+
+    private sealed class Registry
+    {
+        public Dictionary<Type, ISingleton> SingletonTypes { get; } = [];
+
+        public Stack<ISingleton> Singletons { get; } = [];
+
+        public List<ISingleton> Updates { get; } = [];
+
+        public List<ISingleton> LateUpdates { get; } = [];
+
+        public Action? Closed { get; set; }
     }
 }

@@ -18,13 +18,19 @@ public sealed class EngineLogOutput : ILogOutput
     public void Error(object msg) => Stage.Current.Log.Error($"{msg}");
 }
 
-/// <summary>The game's log. A failure is reported by passing the exception itself to <see cref="Error"/>.</summary>
+/// <summary>
+/// The game's log, on the thread of its stage. A failure is reported by passing the exception itself to <see cref="Error"/>.
+/// </summary>
 public static class LogPrinter
 {
-    public static ILogOutput LogOutput { get; private set; } = new EngineLogOutput();
+    [ThreadStatic]
+    private static ILogOutput? logOutput;
 
-    /// <summary>Installs an output; none means the stage's log.</summary>
-    public static void Setup(ILogOutput? logOutput) => LogOutput = logOutput ?? new EngineLogOutput();
+    /// <summary>The calling thread's output: the stage's log unless another is installed.</summary>
+    public static ILogOutput LogOutput => logOutput ??= new EngineLogOutput();
+
+    /// <summary>Installs an output for the calling thread; none means the stage's log.</summary>
+    public static void Setup(ILogOutput? logOutput) => LogPrinter.logOutput = logOutput;
 
     public static void Info(object msg) => LogOutput.Info(msg);
 

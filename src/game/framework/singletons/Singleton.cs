@@ -1,6 +1,6 @@
 namespace MarrowickGames;
 
-/// <summary>A process-wide service that <see cref="Game"/> registers and destroys.</summary>
+/// <summary>A service of the thread's game, which <see cref="Game"/> registers and destroys.</summary>
 public interface ISingleton : IDisposable
 {
     void Register();
@@ -41,19 +41,22 @@ public interface ISingletonPause
 /// <summary>Base of the framework's services.</summary>
 public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 {
+    [ThreadStatic]
+    private static T? instance;
+
     private bool isDisposed;
 
-    /// <summary>The registered object; null before registration and after destruction.</summary>
-    public static T Instance { get; private set; } = null!;
+    /// <summary>The object registered on the calling thread; null before registration and after destruction.</summary>
+    public static T Instance => instance!;
 
     public void Register()
     {
-        if (Instance is not null)
+        if (instance is not null)
         {
             throw new InvalidOperationException($"singleton register twice! {typeof(T).Name}");
         }
 
-        Instance = (T)this;
+        instance = (T)this;
     }
 
     public void Destroy()
@@ -70,7 +73,7 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
         }
         finally
         {
-            Instance = null!;
+            instance = null;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MarrowickGames;
@@ -5,8 +6,9 @@ namespace MarrowickGames;
 /// <summary>Knows every class of the game, and dispatches life-cycle calls, events and invocations to them.</summary>
 public sealed partial class EntityEventSystem : Singleton<EntityEventSystem>, ISingletonUpdate, ISingletonLateUpdate
 {
-    // A class's marks never change and are slow to read, so they are kept from one game of this process to the next.
-    private static readonly Dictionary<(Type Type, bool Inherit), BaseAttribute[]> MarkCache = [];
+    // A class's marks never change and are slow to read, so they are kept from one game of this process to the next, and
+    // shared by the games of its threads.
+    private static readonly ConcurrentDictionary<(Type Type, bool Inherit), BaseAttribute[]> MarkCache = [];
 
     private readonly Dictionary<string, Type> allTypes = [];
     private readonly UnOrderMultiMapSet<Type, Type> types = [];
@@ -84,12 +86,7 @@ public sealed partial class EntityEventSystem : Singleton<EntityEventSystem>, IS
 
     private static BaseAttribute[] Marks(Type type, bool inherit)
     {
-        if (!MarkCache.TryGetValue((type, inherit), out var marks))
-        {
-            MarkCache[(type, inherit)] = marks = [.. type.GetCustomAttributes<BaseAttribute>(inherit)];
-        }
-
-        return marks;
+        return MarkCache.GetOrAdd((type, inherit), static key => [.. key.Type.GetCustomAttributes<BaseAttribute>(key.Inherit)]);
     }
 
     private void AddSystems()

@@ -8,7 +8,8 @@ namespace MarrowickGames.Tasks;
 [AsyncMethodBuilder(typeof(GameTaskMethodBuilder))]
 public sealed class GameTask : GameTaskBase
 {
-    /// <summary>Receives the failures of tasks that nobody awaits.</summary>
+    /// <summary>Receives the failures of the calling thread's tasks that nobody awaits.</summary>
+    [field: ThreadStatic]
     public static event Action<Exception>? ExceptionHandler;
 
     public static GameTaskCompleted CompletedTask => default;

@@ -85,12 +85,18 @@ public abstract class GameTaskBase : ICriticalNotifyCompletion
     private protected abstract void Recycle();
 }
 
-/// <summary>The idle objects of one class of the task machinery. They hold nothing of the game they last served.</summary>
+/// <summary>
+/// The idle objects of one class of the task machinery, a pool for each thread, as tasks are single-threaded. They hold
+/// nothing of the game they last served.
+/// </summary>
 internal static class TaskPool<T> where T : class, new()
 {
     private const int Capacity = 1001;
 
-    private static readonly Queue<T> Idle = [];
+    [ThreadStatic]
+    private static Queue<T>? idle;
+
+    private static Queue<T> Idle => idle ??= [];
 
     public static T Take() => Idle.TryDequeue(out var idle) ? idle : new T();
 

@@ -3,9 +3,10 @@ namespace VantrelGames.Bundles.Internal;
 /// <summary>Marks the plain objects that <see cref="Singleton{T}"/> serves.</summary>
 public interface ISingleton;
 
-/// <summary>A plain object of which there is one, made on first access.</summary>
+/// <summary>A plain object of which there is one on each thread that runs a bundle, made on first access.</summary>
 public abstract class Singleton<T> where T : Singleton<T>, ISingleton, new()
 {
+    [ThreadStatic]
     private static T? instance;
 
     public static T Instance => instance ??= new T();
@@ -17,6 +18,7 @@ public abstract class Singleton<T> where T : Singleton<T>, ISingleton, new()
 /// <summary>A behaviour of which there is one on the stage. If there is none, asking for it makes it on a new node.</summary>
 public abstract class SingletonBehavior<T> : Behaviour where T : SingletonBehavior<T>, new()
 {
+    [ThreadStatic]
     private static T? instance;
 
     public static T Instance => instance ??= Stage.Root.GetComponentInChildren<T>() ?? Create();

@@ -8,9 +8,11 @@ public enum VantrelLogLevel
     DEBUG,
 }
 
-/// <summary>The bundle's log.</summary>
+/// <summary>The bundle's log, which writes to the stage of the calling thread.</summary>
 public static class VantrelLog
 {
+    /// <summary>The most detailed level let through on the calling thread.</summary>
+    [field: ThreadStatic]
     public static VantrelLogLevel Level { get; set; }
 
     public static void Error(string tag, string message) => Write(VantrelLogLevel.ERROR, LogLevel.Error, tag, message);

@@ -7,6 +7,7 @@ namespace VantrelGames.Bundles.Internal;
 /// <summary>Starts the bundle, independently of the game's own boot. It belongs on a top-level node of the start scene.</summary>
 public sealed class VantrelSDKBundleBehaviour : Behaviour
 {
+    [ThreadStatic]
     private static VantrelSDKBundleBehaviour? instance;
 
     public VantrelLogLevel LogLevel { get; init; } = VantrelLogLevel.DEBUG;

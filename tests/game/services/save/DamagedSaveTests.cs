@@ -1,6 +1,7 @@
 namespace Marrowick.Tests;
 
 /// <summary>Damage to the file of a late game.</summary>
+[LongRunning]
 public class DamagedSaveTests : GameTest
 {
     private static readonly Dictionary<string, Action<Save>> Damages = new()

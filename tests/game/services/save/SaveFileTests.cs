@@ -2,6 +2,7 @@ using System.Reflection;
 
 namespace Marrowick.Tests;
 
+[LongRunning]
 public class SaveFileTests : GameTest
 {
     private readonly FaultyStore store;
