@@ -9,6 +9,7 @@ namespace Marrowick.Tests;
 /// After each run a clean start must play the player's game at its last completed save or later, and no game that a file held
 /// may have vanished from the folder.
 /// </summary>
+[LongRunning]
 public sealed class FaultSweepTests(ITestOutputHelper output)
 {
     private static readonly Lazy<Played> Before = new(Played.Make);

@@ -3,6 +3,7 @@ using System.Reflection;
 namespace Marrowick.Tests;
 
 /// <summary>Whatever damage a file has, the start either refuses it or plays it: a file that it accepts runs without a fault.</summary>
+[LongRunning]
 public class PlayableSaveTests : GameTest
 {
     private const int Seed = 1;

@@ -7,6 +7,7 @@ namespace Marrowick.Tests;
 /// survive: every game at the state of its last completed save, in some file; and, at a start that can read every file, the
 /// player's first game at that state or later.
 /// </summary>
+[LongRunning]
 public sealed class SaveModelTests(ITestOutputHelper output)
 {
     private const int Sequences = 40;
