@@ -10,7 +10,7 @@ namespace Marrowick.Tests;
 /// </summary>
 public class TableRowsTests : GameTest
 {
-    /// <summary>The containers that a new game fills with one member for each row of a table, by that table.</summary>
+    /// <summary>The members of the containers that a new game fills with one for each row of a table, by that table.</summary>
     private static readonly Dictionary<string, Type> Members = new()
     {
         ["TbFlyingObject"] = typeof(FlyingObject),
@@ -74,7 +74,7 @@ public class TableRowsTests : GameTest
         PlayAMinute();
     }
 
-    /// <summary>The file of today's tables, started under tables with one more row at the end, as a later version's may have.</summary>
+    /// <summary>A file written under the game's tables, started under tables with one more row at the end, as a later version's.</summary>
     [Theory]
     [MemberData(nameof(TablesThatTakeARow))]
     public void A_file_started_under_tables_with_a_row_more_gets_its_member_and_keeps_the_rest(string table)
