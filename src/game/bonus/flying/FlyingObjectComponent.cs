@@ -125,6 +125,7 @@ internal sealed class FlyingObjectComponentDeserializeSystem : DeserializeSystem
     {
         self.featureComponent = self.RequireChild<WrapFeatureComponent>();
         self.dailyTimes = self.RequireChild<WrapDailyTimes>();
+        self.RestoreIndex(TableConfigComponent.Instance.tables.TbFlyingObject, row => (int)row.Type);
         self.SetAdRewardEvents();
         self.reappearTimer = WrapRepeatedTimerFactory.NewChild(self);
     }

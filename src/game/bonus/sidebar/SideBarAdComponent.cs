@@ -13,6 +13,9 @@ public static class SideBarAdComponentSystem
     public static SideBarAd? GetChild(this SideBarAdComponent self, ESideBarAdType type) =>
         self.GetChild((int)type);
 
+    /// <summary>The factor of the boost of the type: 1 while it does not run, or where the tables have no such boost.</summary>
+    public static float GetValue(this SideBarAdComponent self, ESideBarAdType type) => self.GetChild(type)?.GetValue() ?? 1;
+
     public static void SetAdRewardEvent(this SideBarAdComponent self, SideBarAd boost) =>
         boost.adRewardEvent = boost.DocData.Type switch
         {
@@ -41,7 +44,11 @@ internal sealed class SideBarAdComponentAwakeSystem : AwakeSystem<SideBarAdCompo
 
 internal sealed class SideBarAdComponentDeserializeSystem : DeserializeSystem<SideBarAdComponent>
 {
-    protected override void Deserialize(SideBarAdComponent self) => self.SetAdRewardEvents();
+    protected override void Deserialize(SideBarAdComponent self)
+    {
+        self.RestoreIndex(TableConfigComponent.Instance.tables.TbSideBarAd, row => (int)row.Type);
+        self.SetAdRewardEvents();
+    }
 }
 
 [Event]

@@ -179,14 +179,16 @@ public static class SideBarSelectiveFeatureSystem
     }
 
     /// <summary>The boost's value for the producer, or the neutral one of its type when it does not act on it.</summary>
-    public static float GetValue(this SideBarSelectiveFeature self, Producer producer) => self.IsTakeEffect(producer)
-        ? self.DocData.RewardValue
-        : self.DocData.Type switch
-        {
-            ESideBarSelectiveFeatureType.DoubleIncome => 1,
-            ESideBarSelectiveFeatureType.ReduceTimes => 0,
-            var type => throw new ArgumentOutOfRangeException(nameof(self), type, null),
-        };
+    public static float GetValue(this SideBarSelectiveFeature self, Producer producer) =>
+        self.IsTakeEffect(producer) ? self.DocData.RewardValue : Neutral(self.DocData.Type);
+
+    /// <summary>The value of a boost of the type that does not act.</summary>
+    public static float Neutral(ESideBarSelectiveFeatureType type) => type switch
+    {
+        ESideBarSelectiveFeatureType.DoubleIncome => 1,
+        ESideBarSelectiveFeatureType.ReduceTimes => 0,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
 
     public static bool IsTakeEffect(this SideBarSelectiveFeature self, Producer producer) =>
         self.actionTimer.hasTimer && self.IsContainInChooseItem(producer);

@@ -15,6 +15,13 @@ public static class SidebarSelectiveFeatureComponentSystem
         this SideBarSelectiveFeatureComponent self, ESideBarSelectiveFeatureType type) =>
         self.GetChild((int)type);
 
+    /// <summary>
+    /// The value for the producer of the boost of the type, or the neutral one where it does not act on it or the tables have no
+    /// such boost.
+    /// </summary>
+    public static float GetValue(this SideBarSelectiveFeatureComponent self, ESideBarSelectiveFeatureType type, Producer producer) =>
+        self.GetChild(type) is { } boost ? boost.GetValue(producer) : SideBarSelectiveFeatureSystem.Neutral(type);
+
     public static void SetAdRewardEvent(this SideBarSelectiveFeatureComponent self, SideBarSelectiveFeature boost) =>
         boost.adRewardEvent = boost.DocData.Type switch
         {
@@ -43,7 +50,11 @@ internal sealed class SideBarSelectiveFeatureComponentAwakeSystem : AwakeSystem<
 
 internal sealed class SideBarSelectiveFeatureComponentDeserializeSystem : DeserializeSystem<SideBarSelectiveFeatureComponent>
 {
-    protected override void Deserialize(SideBarSelectiveFeatureComponent self) => self.SetAdRewardEvents();
+    protected override void Deserialize(SideBarSelectiveFeatureComponent self)
+    {
+        self.RestoreIndex(TableConfigComponent.Instance.tables.TbSideBarSelectiveFeature, row => (int)row.Type);
+        self.SetAdRewardEvents();
+    }
 }
 
 [Event]

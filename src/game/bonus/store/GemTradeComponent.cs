@@ -22,5 +22,9 @@ internal sealed class GemTradeComponentAwakeSystem : AwakeSystem<GemTradeCompone
 
 internal sealed class GemTradeComponentDeserializeSystem : DeserializeSystem<GemTradeComponent>
 {
-    protected override void Deserialize(GemTradeComponent self) => self.gemTradeAdItem = self.Require<GemTradeAdItem>();
+    protected override void Deserialize(GemTradeComponent self)
+    {
+        self.gemTradeAdItem = self.Require<GemTradeAdItem>();
+        self.RestoreIndex(TableConfigComponent.Instance.tables.TbGemPurchase, row => row.Id);
+    }
 }

@@ -64,6 +64,7 @@ internal sealed class ProfitBoostComponentDeserializeSystem : DeserializeSystem<
     protected override void Deserialize(ProfitBoostComponent self)
     {
         self.actionTimer = self.RequireChild<WrapRepeatedRestTimer>();
+        self.RestoreIndex(TableConfigComponent.Instance.tables.TbProfitBoost, row => row.Id);
         if (self.actionTimer.IsExpired())
         {
             self.actionTimer.Finish();

@@ -2,7 +2,7 @@ namespace MarrowickGames;
 
 /// <summary>The store's time warps, one child per offer.</summary>
 [SaveTag(2010)]
-public sealed class TimeWrapComponent : ConfigIdContainer<TimeWrapPurchaseItem>, IAwake, ISerializeToEntity
+public sealed class TimeWrapComponent : ConfigIdContainer<TimeWrapPurchaseItem>, IAwake, IDeserialize, ISerializeToEntity
 {
     public void Members(SaveArchive a) => a.Components().Children().Id();
 }
@@ -44,6 +44,12 @@ internal sealed class TimeWrapComponentAwakeSystem : AwakeSystem<TimeWrapCompone
 {
     protected override void Awake(TimeWrapComponent self) =>
         self.BuildIndex(TableConfigComponent.Instance.tables.TbTimeWrap, row => row.Id);
+}
+
+internal sealed class TimeWrapComponentDeserializeSystem : DeserializeSystem<TimeWrapComponent>
+{
+    protected override void Deserialize(TimeWrapComponent self) =>
+        self.RestoreIndex(TableConfigComponent.Instance.tables.TbTimeWrap, row => row.Id);
 }
 
 internal sealed class TimeWrapPurchaseItemAwakeSystem : AwakeSystem<TimeWrapPurchaseItem, int>

@@ -30,11 +30,35 @@ public static class ConfigIdContainerSystem
     public static void BuildIndex<T, TRow>(this ConfigIdContainer<T> self, KeyedTable<TRow> table, Func<TRow, int> configId)
         where T : Entity, IAwake<int>, new() where TRow : ConfigRow, IKeyedRow
     {
-        var index = self.AddComponent<ConfigIdChildDictComponent>();
-        foreach (var row in table.DataList)
+        self.AddComponent<ConfigIdChildDictComponent>();
+        self.RestoreIndex(table, configId);
+    }
+
+    /// <summary>
+    /// Gives a restored container a member, made as a new game makes it, for each row that its save lacks, as a file written
+    /// under tables with fewer rows does; and orders its index as the table orders the rows, since views place the members by
+    /// their position in it. The members it kept are left as they are.
+    /// </summary>
+    public static void RestoreIndex<T, TRow>(this ConfigIdContainer<T> self, KeyedTable<TRow> table, Func<TRow, int> configId)
+        where T : Entity, IAwake<int>, new() where TRow : ConfigRow, IKeyedRow
+    {
+        var index = self.GetChildDict();
+        var kept = index.dict.ToList();
+        index.dict.Clear();
+        foreach (int id in table.DataList.Select(configId))
         {
-            index.AddToDict<T>(self, configId(row));
+            if (kept.FindIndex(member => member.Key == id) is >= 0 and var at)
+            {
+                index.dict.Add(id, kept[at].Value);
+                kept.RemoveAt(at);
+            }
+            else
+            {
+                index.AddToDict<T>(self, id);
+            }
         }
+
+        kept.ForEach(member => index.dict.Add(member.Key, member.Value));
     }
 
     /// <summary>Gives a new container its index and its unlocked subset, both empty.</summary>

@@ -25,7 +25,7 @@ public static class NumericalCalculationComponentCustomerSystem
         }
 
         float research = self.GetShopResearch(ResearchItemType.TheCustomerSpeed) + 1;
-        float boost = self.Scene.Require<SideBarAdComponent>().GetChild(ESideBarAdType.DoubleSpeed)!.GetValue();
+        float boost = self.Scene.Require<SideBarAdComponent>().GetValue(ESideBarAdType.DoubleSpeed);
         return speed * (research == 0 ? 1 : research) * boost;
     }
 

@@ -93,10 +93,10 @@ public static class NumericalCalculationComponentProducerSystem
         {
             Own = self.GetProducerResetMulValue(producer) * plain * productionList.itemReplacePriceIncrease * research,
             Achievements = self.CurrentWorld().Achievements.GetTotalOneTypeSum(AchievementItemType.ThePriceOfAllTheItems, 0) + 1,
-            SideBarBoost = self.Scene.Require<SideBarAdComponent>().GetChild(ESideBarAdType.DoubleIncome)!.GetValue(),
+            SideBarBoost = self.Scene.Require<SideBarAdComponent>().GetValue(ESideBarAdType.DoubleIncome),
             ProfitBoost = self.Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>().GetValue(),
             World = world.GetMulValue(),
-            SelectiveBoost = world.SelectiveBoosts.GetChild(ESideBarSelectiveFeatureType.DoubleIncome)!.GetValue(producer),
+            SelectiveBoost = world.SelectiveBoosts.GetValue(ESideBarSelectiveFeatureType.DoubleIncome, producer),
         };
     }
 

@@ -103,7 +103,6 @@ public sealed class SaveCheck : SaveArchive
 
             Expect(HasItsRow(value, tables), "an id that the tables do not have");
             Expect(IsPlausible(value), "values that do not fit");
-            Expect(HoldsEveryRow(value), "not a member for each row of its table");
             path.Pop();
         }
 
@@ -202,22 +201,6 @@ public sealed class SaveCheck : SaveArchive
 
         return Parts<ConfigIdChildDictComponent>(container).All(chain => Leads(ids, chain.firstConfigId));
     }
-
-    /// <summary>
-    /// A container that a new game fills with one member for each row of a table is looked up by every row's id, and finds none
-    /// where a member is missing.
-    /// </summary>
-    private bool HoldsEveryRow(Entity entity) => entity switch
-    {
-        FlyingObjectComponent => Parts<FlyingObject>(entity).Count() == tables.TbFlyingObject.DataList.Count,
-        GemTradeComponent => Parts<GemTradePurchaseItem>(entity).Count() == tables.TbGemPurchase.DataList.Count,
-        ProfitBoostComponent => Parts<ProfitBoostPurchaseItem>(entity).Count() == tables.TbProfitBoost.DataList.Count,
-        SideBarAdComponent => Parts<SideBarAd>(entity).Count() == tables.TbSideBarAd.DataList.Count,
-        SideBarSelectiveFeatureComponent =>
-            Parts<SideBarSelectiveFeature>(entity).Count() == tables.TbSideBarSelectiveFeature.DataList.Count,
-        TimeWrapComponent => Parts<TimeWrapPurchaseItem>(entity).Count() == tables.TbTimeWrap.DataList.Count,
-        _ => true,
-    };
 
     private static bool Leads(HashSet<int> ids, int link) => link == 0 || ids.Contains(link);
 

@@ -11,20 +11,33 @@ public class PlayableSaveTests : GameTest
     /// <summary>Damage that the game's systems cannot run on as it is, each to the file of a late game.</summary>
     private static readonly Dictionary<string, Action<Save>> Shapes = new()
     {
-        ["the first boost of the side bar taken out"] = save => Remove(save, First<SideBarAd>(save)),
-        ["the second boost of the side bar taken out"] = save => Remove(save, All(save).OfType<SideBarAd>().ElementAt(1)),
         // One bit of the id of either boost: the id then has no row, and the boost went with it.
         ["a bit of the first boost's id flipped"] = save => Id(First<SideBarAd>(save)).configId ^= 8,
         ["a bit of the second boost's id flipped"] = save => Id(All(save).OfType<SideBarAd>().ElementAt(1)).configId ^= 1 << 20,
-        ["a boost of chosen producers taken out"] = save => Remove(save, First<SideBarSelectiveFeature>(save)),
-        ["a purchase of the store taken out"] = save => Remove(save, First<GemTradePurchaseItem>(save)),
         ["the store's own gate taken out"] =
             save => Remove(save, Db(First<InGameStoreComponent>(save), components: true)!.OfType<WrapFeatureComponent>().Single()),
         ["no wallet"] = save => save.entities.RemoveAll(root => root is PlayerInfoComponent),
         ["no world"] = save => save.entities.RemoveAll(root => root is WorldComponent),
     };
 
+    /// <summary>
+    /// A member missing from a container that the game fills with one for each row of a table, as in a file written under tables
+    /// with fewer rows: the restore makes it as a new game would.
+    /// </summary>
+    private static readonly Dictionary<string, Action<Save>> Mended = new()
+    {
+        ["the first boost of the side bar taken out"] = save => Remove(save, First<SideBarAd>(save)),
+        ["the second boost of the side bar taken out"] = save => Remove(save, All(save).OfType<SideBarAd>().ElementAt(1)),
+        ["a boost of chosen producers taken out"] = save => Remove(save, First<SideBarSelectiveFeature>(save)),
+        ["a flying gift taken out"] = save => Remove(save, All(save).OfType<FlyingObject>().Last()),
+        ["a gem pack of the store taken out"] = save => Remove(save, First<GemTradePurchaseItem>(save)),
+        ["a time warp of the store taken out"] = save => Remove(save, All(save).OfType<TimeWrapPurchaseItem>().ElementAt(1)),
+        ["a profit boost of the store taken out"] = save => Remove(save, First<ProfitBoostPurchaseItem>(save)),
+    };
+
     public static TheoryData<string> ShapeNames => [.. Shapes.Keys];
+
+    public static TheoryData<string> MendedNames => [.. Mended.Keys];
 
     private static byte[] Sound => LateGameSave.Bytes;
 
@@ -33,6 +46,27 @@ public class PlayableSaveTests : GameTest
     public void A_shape_that_the_game_cannot_run_gives_way_to_the_previous_file(string shape)
     {
         Assert.True(StartRefuses(Damaged(Shapes[shape]), previous: Sound), shape);
+    }
+
+    [Theory]
+    [MemberData(nameof(MendedNames))]
+    public void A_member_missing_for_a_row_is_made_anew_and_the_file_is_played_on(string shape)
+    {
+        Assert.False(StartRefuses(Damaged(Mended[shape]), previous: null), shape);
+
+        Assert.Null(Driver.Stage.LastNotice);
+        var containers = Scene.GetComponent<SaveComponent>()!.GetCurrent()!.entities.SelectMany(Subtree)
+            .Where(entity => entity is SideBarAdComponent or SideBarSelectiveFeatureComponent or FlyingObjectComponent
+                or GemTradeComponent or TimeWrapComponent or ProfitBoostComponent)
+            .ToList();
+        Assert.Equal(
+            [Tables.TbSideBarAd.DataList.Count, Tables.TbSideBarSelectiveFeature.DataList.Count, Tables.TbFlyingObject.DataList.Count,
+                Tables.TbGemPurchase.DataList.Count, Tables.TbTimeWrap.DataList.Count, Tables.TbProfitBoost.DataList.Count],
+            new[] { typeof(SideBarAd), typeof(SideBarSelectiveFeature), typeof(FlyingObject), typeof(GemTradePurchaseItem),
+                typeof(TimeWrapPurchaseItem), typeof(ProfitBoostPurchaseItem) }
+                .Select(type => containers.SelectMany(SavedParts.Of).Count(type.IsInstanceOfType)));
+        Driver.FrameTime = 0.25;
+        Driver.Run(60);
     }
 
     [Fact]
@@ -50,7 +84,7 @@ public class PlayableSaveTests : GameTest
     public void Every_damaged_file_that_the_start_accepts_plays_a_minute_without_a_fault()
     {
         var random = new Random(Seed);
-        var cases = Shapes.Select(shape => (Case: $"fixed: {shape.Key}", Bytes: Damaged(shape.Value)))
+        var cases = Shapes.Concat(Mended).Select(shape => (Case: $"fixed: {shape.Key}", Bytes: Damaged(shape.Value)))
             .Concat(Enumerable.Range(0, 300).Select(_ => BitFlipped(random)))
             .Concat(Enumerable.Range(0, 40).Select(_ => Cut(random)))
             .Concat(Enumerable.Range(0, 80).Select(_ => MemberRemoved(random)))
@@ -59,8 +93,11 @@ public class PlayableSaveTests : GameTest
         var accepted = cases.Where(damage => IsAccepted(damage.Bytes)).ToList();
         Driver.Quit(save: false);
 
-        // The fixed cases of the side bar are mended, not refused, when no other copy is left.
-        Assert.Contains(accepted, damage => damage.Case.Contains("boost of the side bar", StringComparison.Ordinal));
+        // The fixed cases of the per-row containers, and the boosts whose ids lost their rows, are mended, not refused, when no
+        // other copy is left.
+        Assert.All(
+            Mended.Keys.Concat(Shapes.Keys.Where(shape => shape.Contains("id flipped", StringComparison.Ordinal))),
+            shape => Assert.Contains(accepted, damage => damage.Case == $"fixed: {shape}"));
         Assert.InRange(accepted.Count, cases.Count / 5, cases.Count - 40);
         Driver.FrameTime = 0.25;
         foreach (var (what, bytes) in accepted)
