@@ -8,6 +8,7 @@ namespace Marrowick.Tests;
 /// the member of a row that the tables add is made as a new game makes it, that of a row that they remove goes, and the rest of
 /// the file is played as it was.
 /// </summary>
+[LongRunning]
 public class TableRowsTests : GameTest
 {
     /// <summary>The members of the containers that a new game fills with one for each row of a table, by that table.</summary>
