@@ -66,6 +66,8 @@ public sealed class Preferences
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
+    public void DeleteKey(string key) => changed |= values.Remove(key);
+
     /// <summary>
     /// Hands any changes to the store's <see cref="FileStore.Writer"/>. Returns false when the last write that has ended was
     /// refused; the next flush then tries again.

@@ -33,8 +33,8 @@ public static class SaveRecord
         writes.RemoveAll(write => write.Print == print);
         writes.Add((print, next));
         Preferences.SetString(WritesKey, string.Join(' ', writes.TakeLast(Kept).Select(write => $"{write.Number}:{write.Print}")));
-        Preferences.SetString(LatestKey, "");
-        Preferences.SetString(PreviousKey, "");
+        Preferences.DeleteKey(LatestKey);
+        Preferences.DeleteKey(PreviousKey);
         Preferences.Flush();
     }
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 
 namespace Marrowick.Tests;
 
@@ -231,6 +232,26 @@ public class SaveFileTests : GameTest
 
         Assert.Equal((id, 55), (SaveId, Scene.Wallet().Gem));
         Assert.False(File.Exists(kept));
+    }
+
+    [Fact]
+    public void The_record_that_the_version_before_kept_of_its_last_two_writes_orders_them()
+    {
+        // The one before has more progress and the later time: only the record says that the file was written after it.
+        Start();
+        Scene.Wallet().Gem = 77;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Scene.Wallet().Gem = 0;
+        Driver.Quit();
+        File.SetLastWriteTimeUtc(Driver.SavePath, File.GetLastWriteTimeUtc(PreviousPath).AddHours(-1));
+        string Print(string path) => SaveRecord.Print(File.ReadAllBytes(path));
+        File.WriteAllText(
+            store.PathOf(Preferences.FileName),
+            JsonSerializer.Serialize(new { SaveFingerprint = Print(Driver.SavePath), PreviousSaveFingerprint = Print(PreviousPath) }));
+
+        Driver.Start();
+
+        Assert.Equal(0, Scene.Wallet().Gem);
     }
 
     [Theory]
