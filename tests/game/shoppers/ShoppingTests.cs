@@ -120,7 +120,7 @@ public sealed class ShoppingTests : ShopperTest
         }
 
         Driver.RunUntil(() => shopper.IsDisposed);
-        AssertLogged("Exception");
+        AssertLogged(nameof(KeyNotFoundException));
         AssertDeserted();
     }
 
