@@ -363,6 +363,9 @@ public class SaveFileTests : GameTest
 
         held.Refuses = false;
         Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        // A save still waiting when the next is handed over is written only with the newer bytes.
+        held.Writer.Finish();
         Driver.Quit();
 
         Assert.Equal(3, held.Saves.Count);

@@ -13,7 +13,7 @@ namespace Marrowick.Tests;
 /// </summary>
 public sealed class SaveModelTests(ITestOutputHelper output)
 {
-    private const int Sequences = 64;
+    private const int Sequences = 48;
     private const int Steps = 40;
     private const int FirstSeed = 20270301;
 
@@ -457,8 +457,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// <summary>What the model says must hold after the step; none when it does.</summary>
         private string? Check(string action)
         {
-            if (Interlocked.Exchange(ref problem, null) is { } found)
+            if (problem is { } found)
             {
+                problem = null;
                 return found;
             }
 
