@@ -58,6 +58,9 @@ public sealed class SaveCandidate
 
     public bool IsPlayable => Verdict is SaveVerdict.Sound or SaveVerdict.Adjusted;
 
+    /// <summary>A file that may hold a game but cannot be read now. A folder or a pipe in a file's place holds none.</summary>
+    public bool IsUnreadableFile => Verdict == SaveVerdict.Unreadable && Fault is not NotAFileException;
+
     /// <summary>
     /// Out of the tables though the game never wrote these bytes: more likely damaged than older, so a sound copy is played first.
     /// </summary>

@@ -45,9 +45,13 @@ public static class SaveRecord
     /// <summary>Whether the game was begun while the player's own files could not be read, and must give way to them.</summary>
     public static bool IsStandIn(long saveId) => StandIns().Contains(saveId);
 
-    public static void MarkStandIn(long saveId)
+    public static void MarkStandIn(long saveId) => SetStandIns(StandIns().Append(saveId).Distinct().TakeLast(Kept));
+
+    public static void UnmarkStandIn(long saveId) => SetStandIns(StandIns().Where(id => id != saveId));
+
+    private static void SetStandIns(IEnumerable<long> ids)
     {
-        Preferences.SetString(StandInsKey, string.Join(' ', StandIns().Append(saveId).Distinct().TakeLast(Kept)));
+        Preferences.SetString(StandInsKey, string.Join(' ', ids));
         Preferences.Flush();
     }
 

@@ -76,12 +76,13 @@ public static class SaveUtil
     /// saves' way. No file that holds a game, or a later state of one, that no other file holds is deleted or written over.
     /// Whatever the disk does, this does not throw.
     /// </summary>
-    /// <param name="isStandIn">Whether nothing could be played while some file could not be read.</param>
+    /// <param name="isStandIn">Whether nothing could be played while some file that may hold a game could not be read.</param>
     private static Save? Restore(SaveIOComponent io, string path, ref bool needSave, out bool isStandIn)
     {
         var found = NamesOf(path).Select((name, place) => SaveCandidate.Judge(io, name, place)).ToList();
         var played = Choose(found);
-        isStandIn = played is null && found.Exists(candidate => candidate.Verdict == SaveVerdict.Unreadable);
+        bool isAllRead = !found.Exists(candidate => candidate.IsUnreadableFile);
+        isStandIn = played is null && !isAllRead;
         Settle(io, found, played, path);
 
         if (played is null)
@@ -103,6 +104,12 @@ public static class SaveUtil
         if (played.Path.EndsWith(FileStore.PreviousName(""), StringComparison.Ordinal))
         {
             Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
+        }
+
+        if (isAllRead && SaveRecord.IsStandIn(played.Save!.Id))
+        {
+            // Every file could be read, and none holds a game before it: the game is the player's own from now on.
+            SaveRecord.UnmarkStandIn(played.Save!.Id);
         }
 
         if (played.Number is null)

@@ -30,10 +30,24 @@ public enum FaultMode
 /// <summary>
 /// A store over a real folder that counts its file-system calls and fails the one numbered <see cref="FailAt"/> (from 1) as its
 /// <see cref="Mode"/> says. A failed call throws <see cref="IOException"/>, a failed lock is not held, and neither has any
-/// effect. Queries of what is there, such as <see cref="FileStore.Exists"/>, are neither counted nor failed.
+/// effect. Queries of what is there, such as <see cref="FileStore.Exists"/>, are neither counted nor failed. Its writes may run
+/// on the writer's thread while the game's thread reads, so what it records is kept under a lock.
 /// </summary>
-public sealed class FaultyFiles(string folder) : FileStore(folder)
+public sealed class FaultyFiles(string folder, bool writesInBackground = false) : FileStore(folder, writesInBackground)
 {
+    // Whether the thread is inside a write, where a call may be held back.
+    [ThreadStatic]
+    private static bool isWriting;
+
+    private readonly object gate = new();
+    private readonly List<(FileCall Kind, string Name)> calls = [];
+    private readonly List<byte[]> completedSaves = [];
+    private readonly SemaphoreSlim held = new(0);
+    private readonly ManualResetEventSlim let = new(initialState: true);
+    private int holdIn;
+    private bool heldCallTakesEffect;
+    private (FileCall Kind, string Name)? waiting;
+
     public int FailAt { get; init; }
 
     public FaultMode Mode { get; init; }
@@ -41,24 +55,78 @@ public sealed class FaultyFiles(string folder) : FileStore(folder)
     /// <summary>The file names that cannot be read for now, as a file held by another program or a disk that is slow to wake.</summary>
     public HashSet<string> Unreadable { get; } = [];
 
+    /// <summary>What the lock asks once its call is made: whether this copy holds the folder. Without it the folder is held.</summary>
+    public Func<bool>? Hold { get; set; }
+
     /// <summary>The calls made so far, in order, with the file name of each.</summary>
-    public List<(FileCall Kind, string Name)> Calls { get; } = [];
+    public List<(FileCall Kind, string Name)> Calls
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. calls];
+            }
+        }
+    }
 
     /// <summary>Whether the process stands killed: nothing it does reaches the disk any more.</summary>
     public bool IsKilled { get; private set; }
 
     /// <summary>The bytes of each write of a save file (the save and its neighbours) that ended without a fault, in order.</summary>
-    public List<byte[]> CompletedSaves { get; } = [];
+    public List<byte[]> CompletedSaves
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. completedSaves];
+            }
+        }
+    }
 
     /// <summary>The call that was made to fail, or the last one before the kill; none if the run did not reach it.</summary>
-    public (FileCall Kind, string Name)? Chosen => FailAt <= Calls.Count ? Calls[FailAt - 1] : null;
+    public (FileCall Kind, string Name)? Chosen
+    {
+        get
+        {
+            lock (gate)
+            {
+                return FailAt <= calls.Count ? calls[FailAt - 1] : null;
+            }
+        }
+    }
+
+    /// <summary>The call of a write that waits, before it reaches the disk, until <see cref="Kill"/>; none while no call waits.</summary>
+    public (FileCall Kind, string Name)? Waiting
+    {
+        get
+        {
+            lock (gate)
+            {
+                return waiting;
+            }
+        }
+    }
 
     public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
     {
-        base.WriteAll(name, bytes);
+        isWriting = true;
+        try
+        {
+            base.WriteAll(name, bytes);
+        }
+        finally
+        {
+            isWriting = false;
+        }
+
         if (Path.GetFileName(name).StartsWith(SaveIOComponentSystem.GetSaveFileName(1), StringComparison.Ordinal))
         {
-            CompletedSaves.Add(bytes.ToArray());
+            lock (gate)
+            {
+                completedSaves.Add(bytes.ToArray());
+            }
         }
     }
 
@@ -67,7 +135,6 @@ public sealed class FaultyFiles(string folder) : FileStore(folder)
         try
         {
             Enter(FileCall.Lock, "");
-            return true;
         }
         catch (IOException)
         {
@@ -76,6 +143,45 @@ public sealed class FaultyFiles(string folder) : FileStore(folder)
         finally
         {
             Leave();
+        }
+
+        return Hold?.Invoke() ?? true;
+    }
+
+    /// <summary>Makes the <paramref name="call"/>th call (from 1) that a write makes from now on wait until <see cref="Kill"/>.</summary>
+    public void HoldWriteCall(int call)
+    {
+        lock (gate)
+        {
+            holdIn = call;
+        }
+    }
+
+    /// <summary>Waits until a call held by <see cref="HoldWriteCall"/> waits; false if none did within the time.</summary>
+    public bool WaitForHeldCall(TimeSpan timeout) => held.Wait(timeout);
+
+    /// <summary>
+    /// Kills the process: every later call fails with no effect. A call that waits is let go, and reaches the disk only if
+    /// <paramref name="waitingCallTakesEffect"/>, as a kill may come just before or just after a system call.
+    /// </summary>
+    public void Kill(bool waitingCallTakesEffect = false)
+    {
+        lock (gate)
+        {
+            IsKilled = true;
+            heldCallTakesEffect = waitingCallTakesEffect;
+            holdIn = 0;
+        }
+
+        let.Set();
+    }
+
+    /// <summary>Starts a new process on the store once the killed one is gone: its calls reach the disk again.</summary>
+    public void Revive()
+    {
+        lock (gate)
+        {
+            IsKilled = false;
         }
     }
 
@@ -129,21 +235,52 @@ public sealed class FaultyFiles(string folder) : FileStore(folder)
         }
     }
 
-    /// <summary>Counts a call, and throws when it is to fail.</summary>
+    /// <summary>Counts a call, waits when it is held, and throws when it is to fail.</summary>
     private void Enter(FileCall kind, string path)
     {
-        if (IsKilled)
+        bool waits;
+        lock (gate)
         {
-            throw new IOException($"killed before the {kind} of {Path.GetFileName(path)}");
+            if (IsKilled)
+            {
+                throw new IOException($"killed before the {kind} of {Path.GetFileName(path)}");
+            }
+
+            calls.Add((kind, Path.GetFileName(path)));
+            if (FailAt > 0 && Mode != FaultMode.Kill && (calls.Count == FailAt || (Mode == FaultMode.FromThen && calls.Count > FailAt)))
+            {
+                throw new IOException($"call {calls.Count} failed: the {kind} of {Path.GetFileName(path)}");
+            }
+
+            waits = isWriting && holdIn > 0 && --holdIn == 0;
+            if (waits)
+            {
+                waiting = (kind, Path.GetFileName(path));
+                let.Reset();
+            }
         }
 
-        Calls.Add((kind, Path.GetFileName(path)));
-        if (FailAt > 0 && Mode != FaultMode.Kill && (Calls.Count == FailAt || (Mode == FaultMode.FromThen && Calls.Count > FailAt)))
+        if (waits)
         {
-            throw new IOException($"call {Calls.Count} failed: the {kind} of {Path.GetFileName(path)}");
+            held.Release();
+            let.Wait();
+            lock (gate)
+            {
+                waiting = null;
+                if (IsKilled && !heldCallTakesEffect)
+                {
+                    throw new IOException($"killed during the {kind} of {Path.GetFileName(path)}");
+                }
+            }
         }
     }
 
     /// <summary>Kills the process once the chosen call is over, however it went.</summary>
-    private void Leave() => IsKilled |= Mode == FaultMode.Kill && Calls.Count == FailAt;
+    private void Leave()
+    {
+        lock (gate)
+        {
+            IsKilled |= Mode == FaultMode.Kill && calls.Count == FailAt;
+        }
+    }
 }
