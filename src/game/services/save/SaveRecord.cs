@@ -45,6 +45,13 @@ public static class SaveRecord
     /// <summary>Whether the game was begun while the player's own files could not be read, and must give way to them.</summary>
     public static bool IsStandIn(long saveId) => StandIns().Contains(saveId);
 
+    /// <summary>
+    /// How far a game gives way to the others at a start: not at all when it is the player's own; a stand-in to every game begun
+    /// before it, whose files may be those that could not be read when it was begun, the more the later it was begun.
+    /// </summary>
+    public static int GivesWay(long saveId) => StandIns().ToList().IndexOf(saveId) + 1;
+
+    /// <summary>Keeps a game begun while the player's files could not be read, after those begun so before it.</summary>
     public static void MarkStandIn(long saveId) => SetStandIns(StandIns().Append(saveId).Distinct().TakeLast(Kept));
 
     public static void UnmarkStandIn(long saveId) => SetStandIns(StandIns().Where(id => id != saveId));

@@ -71,10 +71,10 @@ public static class SaveUtil
     /// The one rule of the start. Every file under the save's names is judged once (<see cref="SaveCandidate.Judge"/>), and the
     /// latest state of the game that the player has put most into is played: within a game the game's record of its writes
     /// orders the files, then their progress, then their times; between games progress decides, then the record, then the
-    /// name, but a game begun while the player's files could not be read never displaces another. Of the rest, what is behind the game played may go, what cannot
-    /// be played and another game are set aside under numbered names, and what cannot be read is left where it is, out of the
-    /// saves' way. No file that holds a game, or a later state of one, that no other file holds is deleted or written over.
-    /// Whatever the disk does, this does not throw.
+    /// name, but a game begun while the player's files could not be read never displaces one begun before it. Of the rest, what
+    /// is behind the game played may go, what cannot be played and another game are set aside under numbered names, and what
+    /// cannot be read is left where it is, out of the saves' way. No file that holds a game, or a later state of one, that no
+    /// other file holds is deleted or written over. Whatever the disk does, this does not throw.
     /// </summary>
     /// <param name="isStandIn">Whether nothing could be played while some file that may hold a game could not be read.</param>
     private static Save? Restore(SaveIOComponent io, string path, ref bool needSave, out bool isStandIn)
@@ -130,7 +130,7 @@ public static class SaveUtil
             .GroupBy(candidate => candidate.Save!.Id)
             .Select(game => game.Aggregate(Later))
             .OrderBy(best => !best.IsDoubtful)
-            .ThenBy(best => !SaveRecord.IsStandIn(best.Save!.Id))
+            .ThenByDescending(best => SaveRecord.GivesWay(best.Save!.Id))
             .ThenBy(best => best.Progress)
             .ThenBy(best => best.Number ?? long.MinValue)
             .ThenBy(best => -best.Place)

@@ -118,6 +118,39 @@ public class SaveFileTests : GameTest
     }
 
     [Fact]
+    public void A_game_begun_while_a_stand_in_s_files_could_not_be_read_gives_way_to_the_stand_in()
+    {
+        // The player's game is itself a stand-in: begun beside a file that could not be read, and that held no game.
+        string kept = SaveIOComponentSystem.KeptName(Driver.SavePath);
+        Directory.CreateDirectory(store.Folder);
+        File.WriteAllBytes(PreviousPath, [1, 2, 3]);
+        store.Unreadable.Add(PreviousPath);
+        Driver.Start();
+        long theirs = SaveId;
+        Scene.Wallet().Gem = 77;
+        Driver.Quit();
+        Driver.JumpClock(TimeSpan.FromSeconds(5));
+        File.Delete(PreviousPath);
+
+        store.Unreadable.UnionWith([kept, FileStore.PreviousName(kept)]);
+        Driver.Start();
+        long standIn = SaveId;
+        Scene.Wallet().Gem = 4321;
+        Driver.Quit();
+        AssertLogged(nameof(UnauthorizedAccessException));
+        Assert.Equal((standIn, 4321), Saved(Driver.SavePath));
+
+        store.Unreadable.Clear();
+        Driver.Start();
+        Assert.Equal((theirs, 77), (SaveId, Scene.Wallet().Gem));
+        Assert.Equal(SaveNotices.OtherKept("SaveFile1.data.other1"), Driver.Stage.LastNotice);
+        Driver.Restart();
+
+        Assert.Equal((theirs, 77), (SaveId, Scene.Wallet().Gem));
+        Assert.Equal((standIn, 4321), Saved(Driver.SavePath + ".other1"));
+    }
+
+    [Fact]
     public void Files_that_cannot_be_read_are_never_written_over_and_the_player_s_game_is_played_once_they_can_be()
     {
         long id = PlayAndQuit(gems: 77);
