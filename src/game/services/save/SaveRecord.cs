@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 
 namespace MarrowickGames;
@@ -90,10 +91,17 @@ public static class SaveRecord
             .Select(id => long.TryParse(id, CultureInfo.InvariantCulture, out long value) ? value : 0)
             .Where(id => id != 0);
 
+    /// <summary>CRC-32C from all bits set, eight bytes at a step: the same value as byte by byte, in a fraction of the time.</summary>
     private static uint Crc32C(ReadOnlySpan<byte> bytes)
     {
         uint crc = uint.MaxValue;
-        foreach (byte value in bytes)
+        int whole = bytes.Length & ~7;
+        for (int at = 0; at < whole; at += 8)
+        {
+            crc = BitOperations.Crc32C(crc, BinaryPrimitives.ReadUInt64LittleEndian(bytes[at..]));
+        }
+
+        foreach (byte value in bytes[whole..])
         {
             crc = BitOperations.Crc32C(crc, value);
         }

@@ -277,7 +277,9 @@ public class SaveFileTests : GameTest
         Scene.Wallet().Gem = 0;
         Driver.Quit();
         File.SetLastWriteTimeUtc(Driver.SavePath, File.GetLastWriteTimeUtc(PreviousPath).AddHours(-1));
-        string Print(string path) => SaveRecord.Print(File.ReadAllBytes(path));
+        // As the version before wrote them, byte by byte.
+        static string Print(string path) =>
+            File.ReadAllBytes(path) is var bytes ? $"{bytes.Length}-{bytes.Aggregate(uint.MaxValue, BitOperations.Crc32C):x8}" : "";
         File.WriteAllText(
             store.PathOf(Preferences.FileName),
             JsonSerializer.Serialize(new { SaveFingerprint = Print(Driver.SavePath), PreviousSaveFingerprint = Print(PreviousPath) }));
