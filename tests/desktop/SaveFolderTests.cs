@@ -47,8 +47,7 @@ public sealed class SaveFolderTests
     public void One_copy_at_a_time_holds_the_folder_whatever_becomes_of_it(string hold, string happening)
     {
         using var parent = new TemporaryFolder();
-        using var first = Started(parent, hold, out string path);
-        Happenings[happening](path);
+        using var first = Started(parent, hold, out string path, happening);
 
         var second = TryStart(path, hold);
         using (second)
@@ -64,8 +63,7 @@ public sealed class SaveFolderTests
     public void A_copy_whose_folder_went_holds_it_again_before_it_writes_there(string hold, string happening)
     {
         using var parent = new TemporaryFolder();
-        using var first = Started(parent, hold, out string path);
-        Happenings[happening](path);
+        using var first = Started(parent, hold, out string path, happening);
 
         Assert.True(first.Files.Claim());
         first.Files.WriteAll(Save, [2]);
@@ -161,13 +159,15 @@ public sealed class SaveFolderTests
         Assert.True(rang.Wait(Patience), "no ring was heard");
     }
 
-    /// <summary>The path of a folder with a save in it, held by a copy of the game.</summary>
-    private static SaveFolder Started(TemporaryFolder parent, string hold, out string path)
+    /// <summary>The path of a folder with a save in it, held by a copy of the game; then what befalls the folder, if anything.</summary>
+    private static SaveFolder Started(TemporaryFolder parent, string hold, out string path, string? happening = null)
     {
         path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
         var folder = new SaveFolder(path, Holds[hold]);
         Assert.True(folder.Files.Claim());
         folder.Files.WriteAll(Save, [1]);
+        if (happening is not null)
+            Happenings[happening](path);
         return folder;
     }
 

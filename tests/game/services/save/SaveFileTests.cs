@@ -204,15 +204,7 @@ public class SaveFileTests : GameTest
     [InlineData("folder alone")]
     public void What_was_kept_beside_the_save_is_played_once_the_save_is_out_of_the_way_and_then_retired(string inTheWay)
     {
-        long id = PlayAndQuit();
-        File.Delete(Driver.SavePath);
-        MakeInTheSavesPlace("folder");
-
-        Driver.Start();
-        Scene.Wallet().Gem = 4321;
-        Driver.Quit();
-        Driver.JumpClock(TimeSpan.FromSeconds(5));
-        Directory.Delete(Driver.SavePath);
+        long id = KeptWhileAFolderStoodInTheSavesPlace(gems: 4321);
         if (inTheWay == "folder alone")
         {
             File.Delete(PreviousPath);
@@ -232,13 +224,7 @@ public class SaveFileTests : GameTest
     [InlineData(1)]
     public void Which_state_of_a_game_is_played_does_not_hang_on_the_clock(int hours)
     {
-        long id = PlayAndQuit();
-        File.Delete(Driver.SavePath);
-        MakeInTheSavesPlace("folder");
-        Driver.Start();
-        Scene.Wallet().Gem = 4321;
-        Driver.Quit();
-        Directory.Delete(Driver.SavePath);
+        long id = KeptWhileAFolderStoodInTheSavesPlace(gems: 4321);
 
         // The one before it edited by hand since, and the clock an hour off when the game kept its progress.
         var edited = SerializerHelper.Deserialize<Save>(File.ReadAllBytes(PreviousPath))!;
@@ -563,6 +549,23 @@ public class SaveFileTests : GameTest
         Scene.Wallet().Gem = gems;
         Driver.Quit();
         Driver.JumpClock(TimeSpan.FromSeconds(5));
+        return id;
+    }
+
+    /// <summary>
+    /// Leaves the previous file, and what the game kept beside the save while a folder stood in its place, which is gone again;
+    /// returns the id of their game.
+    /// </summary>
+    private long KeptWhileAFolderStoodInTheSavesPlace(int gems)
+    {
+        long id = PlayAndQuit();
+        File.Delete(Driver.SavePath);
+        MakeInTheSavesPlace("folder");
+        Driver.Start();
+        Scene.Wallet().Gem = gems;
+        Driver.Quit();
+        Driver.JumpClock(TimeSpan.FromSeconds(5));
+        Directory.Delete(Driver.SavePath);
         return id;
     }
 

@@ -143,26 +143,12 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (!game.IsRunning)
             {
                 End(save: false);
-                switch (random.Next(10))
-                {
-                    case 0:
-                        return MoveClock();
-                    case 1:
-                        return Unreadable();
-                    case 2:
-                        return CopyTimes();
-                    case 3:
-                        return PutEntry();
-                    case 4:
-                        return PutFile();
-                    case 5:
-                        return CopyOrPutBack();
-                    default:
-                        return Start();
-                }
+                int what = random.Next(10);
+                return what < 6 ? Befall(what) : Start();
             }
 
-            switch (random.Next(14))
+            int happening = random.Next(14);
+            switch (happening)
             {
                 case 0 or 1:
                     game.Scene.Wallet().Money += 1000;
@@ -182,22 +168,23 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 case 5 or 6:
                     End(save: false);
                     return "kill";
-                case 7:
-                    return MoveClock();
-                case 8:
-                    return Unreadable();
-                case 9:
-                    return CopyTimes();
-                case 10:
-                    return PutEntry();
-                case 11:
-                    return PutFile();
-                case 12:
-                    return CopyOrPutBack();
+                case >= 7 and <= 12:
+                    return Befall(happening - 7);
                 default:
                     return StartSecondCopy();
             }
         }
+
+        /// <summary>What may befall the folder whether the game runs or not.</summary>
+        private string Befall(int what) => what switch
+        {
+            0 => MoveClock(),
+            1 => Unreadable(),
+            2 => CopyTimes(),
+            3 => PutEntry(),
+            4 => PutFile(),
+            _ => CopyOrPutBack(),
+        };
 
         private string Start()
         {
