@@ -127,9 +127,6 @@ public sealed class SaveCandidate
         return found;
     }
 
-    /// <summary>Whether both hold the same game.</summary>
-    public bool IsOfGame(Save save) => Save?.Id == save.Id;
-
     /// <summary>
     /// Orders two states of one game: the record says which was written later where it knows both; else the one that has come
     /// further is later; else the one whose file was written later. Positive when this one is the later.
