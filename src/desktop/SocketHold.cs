@@ -41,14 +41,10 @@ internal sealed class SocketHold(string folder, ILog log) : FolderHold
     }
 
     /// <remarks>
-    /// The lock is taken first: of two copies started at one moment, one has it before the other binds the name, which
-    /// keeps the second out even when the first has not yet begun to listen and so cannot show who it is.
+    /// The lock is taken first, so that of two copies started at one moment the lock keeps one out, also where the other
+    /// has bound the name and not yet begun to listen on it, and so cannot yet show who it is.
     /// </remarks>
-    public override bool TryTake()
-    {
-        var byLock = TakeLock();
-        return byLock != Taking.ByAnother && TakeName() != Taking.ByAnother;
-    }
+    public override bool TryTake() => TakeLock() != Taking.ByAnother && TakeName() != Taking.ByAnother;
 
     /// <summary>Held by either way, and by no other copy of this player's game in either.</summary>
     public override bool Holds()
