@@ -7,9 +7,11 @@ public class ShopPopupsTests : GameTest
     {
         Start();
         Driver.Reach(Progress.Full);
-        var sizes = Tables.TbProducer.DataList.ToDictionary(row => row.Id, row => SizeOnCard(Scene.FirstWorld().FindProducer(row.Id)!));
+        var sizes = Tables.TbProducer.DataList.ToDictionary(
+            row => row.Id, row => SizeOnCard(Scene.FirstWorld().FindProducer(row.Id)!));
         float milk = sizes[3];
-        Assert.Empty(from pair in sizes where MathF.Abs(pair.Value / milk - 1) > 0.1f select $"producer {pair.Key}: {pair.Value} against {milk}");
+        Assert.Empty(
+            from pair in sizes where MathF.Abs(pair.Value / milk - 1) > 0.1f select $"producer {pair.Key}: {pair.Value} against {milk}");
     }
 
     // The larger side of the good's picture on the screen.
