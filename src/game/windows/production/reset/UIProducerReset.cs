@@ -5,8 +5,17 @@ public sealed class UIProducerReset : WindowEntity<UIProducerResetViewComponent>
 {
     public const string Key = "UI_ProducerReset";
 
+    /// <summary>
+    /// Milliseconds from each show before a tap renovates: the window springs open in a quarter of a second, and a tap in
+    /// the quarter after cannot have been aimed at what it shows.
+    /// </summary>
+    public const long SeenAfter = 500;
+
     /// <summary>None once one of the action buttons has done its work.</summary>
     public Producer? producer;
+
+    /// <summary>The wait of the latest show, so that one left over from an earlier show cannot cut it short.</summary>
+    public GameCancellationToken? seeing;
 }
 
 /// <summary>The elements of <see cref="UIProducerReset"/>.</summary>
@@ -43,6 +52,7 @@ public static class UIProducerResetSystem
     {
         var view = self.View;
         view.ESCloseBtn1.ShowWindow(self.Window);
+        self.WaitUntilSeen().Coroutine();
         if (contextData is not Producer producer)
             return;
 
@@ -104,12 +114,29 @@ public static class UIProducerResetSystem
         self.OnClose();
     }
 
+    /// <summary>Keeps the buttons that renovate deaf from the show until the window has been seen, whatever the taps before.</summary>
+    private static async GameTask WaitUntilSeen(this UIProducerReset self)
+    {
+        self.seeing?.Cancel();
+        var token = self.seeing = new GameCancellationToken();
+        Button[] renovating = [self.View.ESGetBtn.Button, self.View.ESAdBtn.Button, self.View.ESGemBtn.Button];
+        foreach (var button in renovating)
+            button.Interactable = false;
+        await Clocks.Wall.WaitAsync(UIProducerReset.SeenAfter, token);
+        if (token.IsCancel())
+            return;
+        foreach (var button in renovating)
+            button.Interactable = true;
+    }
+
     private static string Percentage(double multiplier) => $"+ {multiplier * 100:G15}%";
 }
 
 [AUIEvent(typeof(UIProducerReset), UIProducerReset.Key)]
 internal sealed class UIProducerResetEventHandler() : UIEventHandler<UIProducerReset>(UIWindowType.Normal)
 {
+    public override bool Commits => true;
+
     protected override void RegisterUIEvent(UIProducerReset self) => self.RegisterUIEvent();
 
     protected override GameTask ShowWindowAsync(UIProducerReset self, Entity? contextData) => self.ShowWindowAsync(contextData);
