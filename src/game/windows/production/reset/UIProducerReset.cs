@@ -27,6 +27,8 @@ public sealed class UIProducerResetViewComponent : WindowView
     public ESGemGrayBtn ESGemGrayBtn => Widget<ESGemGrayBtn>("Panel/Bg/ES_GemGrayBtn");
     public ESGetBtn ESGetBtn => Widget<ESGetBtn>("Panel/Bg/ES_GetBtn");
     public Image E_ResetIconImage => Element<Image>("Panel/Bg/EG_BigImage/E_ResetIconImage");
+    public Image E_NowMachineImage => Element<Image>("Panel/Bg/EG_BigImage/E_NowMachine");
+    public Image E_NextMachineImage => Element<Image>("Panel/Bg/EG_BigImage/E_NextMachine");
     public Label E_Title => Element<Label>("Panel/Bg/TitleBg/E_Title");
     public Label E_nowResetText => Element<Label>("Panel/Bg/E_nowResetText");
     public Label E_nextResetText => Element<Label>("Panel/Bg/E_nextResetText");
@@ -61,6 +63,13 @@ public static class UIProducerResetSystem
         var nextStage = TableConfigComponent.Instance.tables.TbProducerReset.Get(stage + 1);
         var formulas = NumericalCalculationComponent.Instance;
         view.E_ResetIconImage.Sprite = self.LoadAsset<Sprite>(nextStage.IconTemplatePath);
+        var machine = self.LoadAsset<Sprite>(producer.DocData.UpgradeSpritePath);
+        foreach (var picture in (Image[])[view.E_NowMachineImage, view.E_NextMachineImage])
+        {
+            picture.Sprite = machine;
+            picture.SetNativeSize();
+        }
+
         view.E_Title.Text = $"Stage {stage} -MAX";
         view.E_nowResetText.Text = $"Stage {stage}";
         view.E_nextResetText.Text = $"Stage {stage + 1}";
