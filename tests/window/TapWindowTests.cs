@@ -27,6 +27,7 @@ public sealed class TapWindowTests
             game.Click(game.Ask(() => UpgradeOpener(First)));
             game.WaitUntil(() => Panel.isShow, "The upgrade panel's opening");
             game.ClickSteadily(game.Spot(() => Panel.View.ESMoneyBtn.Button.Node), clicks: 12, pace);
+            game.WaitUntil(() => First.Level == top || First.ResetCount > 0, "The clicks' arrival");
             game.Settle();
             after = game.Ask(() => (First.Level, First.ResetCount, Windows.IsWindowInVisible(typeof(UIProducerReset))));
         });
