@@ -14,7 +14,7 @@ public class SaveOrderTests : SavesTest
         File.Delete(Driver.SavePath);
 
         Driver.Start();
-        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Assert.Equal((id, null), (SaveId, Driver.Stage.LastNotice));
         Driver.Restart();
         Driver.Restart();
 
