@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Marrowick.Tests;
 
 /// <summary>Files that cannot be read for a while, and the games begun meanwhile.</summary>
@@ -124,5 +126,54 @@ public class UnreadableSaveTests : SavesTest
         Store.Unreadable.Clear();
         Driver.Start();
         Assert.Equal((id, isTheFileUnreadable ? 77 : 0), (SaveId, Scene.Wallet().Gem));
+    }
+
+    [Fact]
+    public void A_game_begun_while_a_file_could_not_be_read_gives_way_only_to_the_game_found_in_that_file()
+    {
+        // The file turns out to hold no game; meanwhile a stranger's new game has come under another name.
+        Directory.CreateDirectory(Store.Folder);
+        File.WriteAllBytes(Driver.SavePath, [1, 2, 3]);
+        Store.Unreadable.Add(SaveName);
+        Driver.Start();
+        Scene.Wallet().Gem = 9999;
+        Driver.Quit();
+        AssertLogged(nameof(UnauthorizedAccessException));
+        byte[] standIn = File.ReadAllBytes(KeptPath);
+        using (var stranger = new GameDriver())
+        {
+            stranger.Start();
+            stranger.Quit();
+            File.Copy(stranger.SavePath, FileStore.TemporaryName(Driver.SavePath));
+        }
+
+        byte[] strangers = File.ReadAllBytes(FileStore.TemporaryName(Driver.SavePath));
+        Store.Unreadable.Clear();
+        Driver.Start();
+
+        AssertLogged(nameof(SaveFormatException));
+        AssertPlayedAndKept(standIn, strangers, SaveNotices.OtherKept("NAME"));
+    }
+
+    [Fact]
+    public void A_stand_in_that_the_version_before_kept_by_its_id_alone_gives_way_to_the_player_s_game()
+    {
+        PlayAndQuit(gems: 77);
+        byte[] theirs = File.ReadAllBytes(Driver.SavePath);
+        File.Delete(Driver.SavePath);
+        File.Delete(PreviousPath);
+        Driver.Start();
+        long standIn = SaveId;
+        Scene.Wallet().Gem = 4321;
+        Driver.Quit();
+        byte[] begunMeanwhile = File.ReadAllBytes(Driver.SavePath);
+        File.Move(Driver.SavePath, KeptPath);
+        File.Delete(PreviousPath);
+        File.WriteAllBytes(Driver.SavePath, theirs);
+        File.WriteAllText(Store.PathOf(Preferences.FileName), JsonSerializer.Serialize(new { StandInSaves = $"{standIn}" }));
+
+        Driver.Start();
+
+        AssertPlayedAndKept(theirs, begunMeanwhile, SaveNotices.OtherKept("NAME"));
     }
 }
