@@ -54,8 +54,8 @@ internal static class Program
             throw new CannotStartException($"its files are damaged ({error.Message})");
         }
 
-        DisplayLoss.QuitFirst(stage.Quit);
-        new DesktopHost(stage, window, sound, doorbell).Run();
+        DisplayLoss.QuitFirst(stage);
+        new DesktopHost(stage, window, sound, doorbell, signals).Run();
     }
 
     /// <summary>Shows a notice in a small window of the system's own, where there is a display to show it on.</summary>
