@@ -48,6 +48,9 @@ public sealed class Stage : IDisposable
     /// <summary>Raised by <see cref="ShowNotice"/>; the content decides what a notice looks like.</summary>
     public event Action<string, bool>? NoticeShown;
 
+    /// <summary>Raised by <see cref="WithdrawNotice"/>.</summary>
+    public event Action<string>? NoticeWithdrawn;
+
     /// <summary>Raised by <see cref="Vibrate"/>, for a host that has haptics. A desktop has none.</summary>
     public event Action<float, float>? Vibrated;
 
@@ -126,13 +129,25 @@ public sealed class Stage : IDisposable
     /// <summary>Finds a node by its absolute path, with or without a leading "/".</summary>
     public Node? Find(string path) => Root.Find(path);
 
-    /// <summary>Tells the player something in one line over the game.</summary>
+    /// <summary>
+    /// Tells the player something in one line over the game. Notices told together are shown one after another, each in
+    /// full; one that is up or waits already is not told twice.
+    /// </summary>
     /// <param name="staysUp">The game cannot go on, so the notice does not fade.</param>
     public void ShowNotice(string text, bool staysUp = false)
     {
         RequireOwnThread();
         LastNotice = text;
         NoticeShown?.Invoke(text, staysUp);
+    }
+
+    /// <summary>Takes back a notice that is no longer true: gone at once if it is up, and never shown if it waits.</summary>
+    public void WithdrawNotice(string text)
+    {
+        RequireOwnThread();
+        if (LastNotice == text)
+            LastNotice = null;
+        NoticeWithdrawn?.Invoke(text);
     }
 
     /// <summary>Asks for one haptic tick; both values run from 0 to 1.</summary>
