@@ -35,7 +35,8 @@ internal sealed class DesktopHost(
             {
                 goesOn = TakeEvents() && signals?.WasSent != true;
                 stage.RunCarried();
-                goesOn &= !stage.HasQuit;
+                if (stage.HasQuit)
+                    break;
                 FollowWindow();
                 if (goesOn && !presence.IsAway)
                     RunFrame();
@@ -49,7 +50,9 @@ internal sealed class DesktopHost(
         }
     }
 
-    /// <summary>Handles all that has happened; in the background, sleeps until something does, or a doze has passed. False means quit.</summary>
+    /// <summary>
+    /// Handles all that has happened; in the background, sleeps until something does or a doze has passed. False means quit.
+    /// </summary>
     private unsafe bool TakeEvents()
     {
         if (presence.IsAway && signals?.WasSent != true)

@@ -28,7 +28,8 @@ internal static unsafe class DisplayLoss
         DisplayLoss.stage = stage;
         try
         {
-            before = (delegate* unmanaged[Cdecl]<nint, int>)Xlib.SetIOErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, int>)&OnLost);
+            delegate* unmanaged[Cdecl]<nint, int> handler = &OnLost;
+            before = (delegate* unmanaged[Cdecl]<nint, int>)Xlib.SetIOErrorHandler((nint)handler);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

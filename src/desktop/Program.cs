@@ -83,6 +83,6 @@ internal static class Program
 
         // With no display SDL falls back on drivers that show nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new CannotStartException("there is no display to open a window on.");
+            throw new CannotStartException($"there is no display to open a window on ({SDL_GetError()}).");
     }
 }

@@ -9,9 +9,10 @@ namespace Marrowick.Engine;
 /// that stages on other threads of the process do not meet. The host calls <see cref="Frame"/> and <see cref="Draw"/>;
 /// whatever escapes a component is logged.
 /// <para>
-/// Every call into the stage is made on its thread, since elsewhere the game's state is not there to run on. A call from
-/// another thread is refused with an <see cref="InvalidOperationException"/>, except <see cref="Quit"/>, which is carried
-/// to the stage's thread and waited for, so that a quit asked from anywhere still saves.
+/// What runs the game is called on the stage's thread, since elsewhere the game's state is not there to run on: frames,
+/// drawing, focus, pause, notices, the quit and the end. From another thread such a call is refused with an
+/// <see cref="InvalidOperationException"/>, except <see cref="Quit()"/>, which is carried to the stage's thread and waited for,
+/// so that a quit asked from anywhere still saves.
 /// </para>
 /// </summary>
 public sealed class Stage : IDisposable
@@ -154,8 +155,8 @@ public sealed class Stage : IDisposable
     public void Vibrate(float amplitude, float frequency) => Vibrated?.Invoke(amplitude, frequency);
 
     /// <summary>
-    /// Runs one frame, none once the stage has quit: makes the calls carried from other threads, tells how the file writes that have ended went, moves the tweens, starts new behaviours, then updates,
-    /// then late updates.
+    /// Runs one frame, none once the stage has quit: makes the calls carried from other threads, tells how the file writes that
+    /// have ended went, moves the tweens, starts new behaviours, then updates, then late updates.
     /// </summary>
     public void Frame(float deltaTime)
     {

@@ -5,7 +5,8 @@ public class NoticeBarTests : GameTest
     [Fact]
     public void Notices_told_together_at_a_start_are_each_seen_in_full_one_after_another()
     {
-        string[] told = [SaveNotices.OtherKept("SaveFile1.data.other1"), SaveNotices.OtherKept("SaveFile1.data.other2"), SaveNotices.Adjusted];
+        string[] told =
+            [SaveNotices.OtherKept("SaveFile1.data.other1"), SaveNotices.OtherKept("SaveFile1.data.other2"), SaveNotices.Adjusted];
         Driver.BeforeBoot = stage => Array.ForEach(told, text => stage.ShowNotice(text));
 
         Start();
