@@ -27,7 +27,7 @@ public sealed class Stage : IDisposable
     private readonly Thread thread = Thread.CurrentThread;
     private readonly ConcurrentQueue<CarriedCall> carried = new();
     private string[] sortingLayers = [];
-    private bool hasQuit;
+    private volatile bool hasQuit;
     private volatile bool hasEnded;
 
     public Stage(HostServices host)
@@ -209,6 +209,8 @@ public sealed class Stage : IDisposable
     /// <returns>Whether the quit call has been made.</returns>
     public bool Quit(TimeSpan patience)
     {
+        if (hasQuit)
+            return true;
         if (Thread.CurrentThread != thread)
             return Carry(QuitHere, patience);
         QuitHere();
