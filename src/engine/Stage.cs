@@ -166,13 +166,15 @@ public sealed class Stage : IDisposable
         Files.Writer.Finish();
     }
 
-    /// <summary>Destroys every node. It does not make the quit call.</summary>
+    /// <summary>Destroys every node and lets go of what the thread drew for it. It does not make the quit call.</summary>
     public void Dispose()
     {
         if (current != this)
             return;
         Root.Destroy();
         renderer.Dispose();
+        Sprite.ReleaseThread();
+        Fonts.ReleaseThread();
         current = null;
     }
 
