@@ -33,3 +33,27 @@ awaited() {
   timeout "$1" tail --pid "$2" -f /dev/null || return 124
   wait "$2"
 }
+
+# each SECONDS CASE [ARGUMENTS...]: runs a case in a shell and process group of its own, which stops at its first
+# failure and, as it ends, kills the copies it left in $game, $second and $server. A case still running after SECONDS
+# fails and says so; then it is ended, with whatever it was waiting on. Counts the failed cases in $failures.
+each() {
+  local limit=$1 shell code=0
+  shift
+  set -m
+  (
+    trap 'kill -KILL ${game:-} ${second:-} ${server:-} 2>/dev/null || true' EXIT
+    "$@"
+  ) &
+  shell=$!
+  set +m
+  awaited "$limit" $shell || code=$?
+  if ((code == 124)); then
+    echo "FAILED: the case '$*' did not end within $limit s"
+    kill -TERM $shell 2>/dev/null || true
+    awaited 10 $shell || true
+  fi
+  # What the case started and left behind, the command it was waiting on when it was ended among them.
+  kill -KILL -- -$shell 2>/dev/null || true
+  ((code == 0)) || failures=$((${failures:-0} + 1))
+}

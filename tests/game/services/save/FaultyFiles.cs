@@ -30,8 +30,9 @@ public enum FaultMode
 /// <summary>
 /// A store over a real folder that counts its file-system calls and fails the one numbered <see cref="FailAt"/> (from 1) as its
 /// <see cref="Mode"/> says. A failed call throws <see cref="IOException"/>, a failed lock is not held, and neither has any
-/// effect. Queries of what is there, such as <see cref="FileStore.Exists"/>, are neither counted nor failed. Its writes may run
-/// on the writer's thread while the game's thread reads, so what it records is kept under a lock.
+/// effect. Queries of what is there, such as <see cref="FileStore.Exists"/>, are neither counted nor failed. Besides, files named
+/// in its sets can be made to refuse a read, a write or a rename for as long as they are named. Its writes may run on the
+/// writer's thread while the game's thread reads, so what it records is kept under a lock.
 /// </summary>
 public sealed class FaultyFiles(string folder, bool writesInBackground = false) : FileStore(folder, writesInBackground)
 {
@@ -47,6 +48,8 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
     private int holdIn;
     private bool heldCallTakesEffect;
     private (FileCall Kind, string Name)? waiting;
+    private int writes;
+    private long bytesRead;
 
     public int FailAt { get; init; }
 
@@ -54,6 +57,49 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
 
     /// <summary>The file names that cannot be read for now, as a file held by another program or a disk that is slow to wake.</summary>
     public HashSet<string> Unreadable { get; } = [];
+
+    /// <summary>The file names whose every write fails with <see cref="Refusal"/>, though they can be read.</summary>
+    public HashSet<string> Unwritable { get; } = [];
+
+    /// <summary>Whether every write of a save file (the save, and what is kept beside it) fails with <see cref="Refusal"/>.</summary>
+    public bool RefusesWrites { get; set; }
+
+    public Exception Refusal { get; set; } = new IOException("disk full");
+
+    /// <summary>The file names that cannot be renamed, as a file held open by another program.</summary>
+    public HashSet<string> Unmovable { get; } = [];
+
+    /// <summary>The writes of save files that were begun.</summary>
+    public int Writes
+    {
+        get
+        {
+            lock (gate)
+            {
+                return writes;
+            }
+        }
+    }
+
+    /// <summary>The bytes that reads of files returned, the preferences among them.</summary>
+    public long BytesRead
+    {
+        get
+        {
+            lock (gate)
+            {
+                return bytesRead;
+            }
+        }
+
+        set
+        {
+            lock (gate)
+            {
+                bytesRead = value;
+            }
+        }
+    }
 
     /// <summary>What the lock asks once its call is made: whether this copy holds the folder. Without it the folder is held.</summary>
     public Func<bool>? Hold { get; set; }
@@ -111,6 +157,19 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
 
     public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
     {
+        if (IsSaveFile(name))
+        {
+            lock (gate)
+            {
+                writes++;
+            }
+
+            if (RefusesWrites || Unwritable.Contains(Path.GetFileName(name)))
+            {
+                throw Refusal;
+            }
+        }
+
         isWriting = true;
         try
         {
@@ -121,7 +180,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
             isWriting = false;
         }
 
-        if (Path.GetFileName(name).StartsWith(SaveIOComponentSystem.GetSaveFileName(1), StringComparison.Ordinal))
+        if (IsSaveFile(name))
         {
             lock (gate)
             {
@@ -185,8 +244,18 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
         }
     }
 
-    protected override byte[] ReadFile(string path, int maxLength) => Call(FileCall.Read, path, () =>
-        Unreadable.Contains(Path.GetFileName(path)) ? throw new UnauthorizedAccessException($"{path} is held") : base.ReadFile(path, maxLength));
+    protected override byte[] ReadFile(string path, int maxLength)
+    {
+        byte[] bytes = Call(FileCall.Read, path, () => Unreadable.Contains(Path.GetFileName(path))
+            ? throw new UnauthorizedAccessException($"{path} is held")
+            : base.ReadFile(path, maxLength));
+        lock (gate)
+        {
+            bytesRead += bytes.Length;
+        }
+
+        return bytes;
+    }
 
     protected override void CreateFolder(string folder) => Call(FileCall.Create, folder, () => base.CreateFolder(folder));
 
@@ -207,7 +276,8 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
 
     protected override void FlushFile(FileStream stream) => Call(FileCall.Flush, stream.Name, () => base.FlushFile(stream));
 
-    protected override void MoveFile(string path, string newPath) => Call(FileCall.Rename, path, () => base.MoveFile(path, newPath));
+    protected override void MoveFile(string path, string newPath) => Call(FileCall.Rename, path, () =>
+        base.MoveFile(Unmovable.Contains(Path.GetFileName(path)) ? throw new IOException($"{path} is held open elsewhere") : path, newPath));
 
     protected override void ReplaceFile(string path, string by, string keptAs) =>
         Call(FileCall.Replace, path, () => base.ReplaceFile(path, by, keptAs));
@@ -215,6 +285,9 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
     protected override void DeleteFile(string path) => Call(FileCall.Delete, path, () => base.DeleteFile(path));
 
     protected override void FlushFolder(string folder) => Call(FileCall.FolderFlush, folder, () => base.FlushFolder(folder));
+
+    private static bool IsSaveFile(string name) =>
+        Path.GetFileName(name).StartsWith(SaveIOComponentSystem.GetSaveFileName(1), StringComparison.Ordinal);
 
     private void Call(FileCall kind, string path, Action call) => Call(kind, path, () =>
     {
