@@ -193,7 +193,8 @@ public sealed class UIComponent : Entity, IAwake
 
         if (!window.IsDisposed)
         {
-            if (uiEventHandlers[window.WindowId].Commits && window.UISceneObject?.Find(UIAssets.Panel) is { } panel)
+            var handler = uiEventHandlers[window.WindowId];
+            if (handler.Commits && window.UISceneObject?.Find(handler.Panel) is { } panel)
                 panel.AddOrGetComponent<PanelClearance>().KeepClearOf(PressedSpot);
             visibleWindowsDic[window.WindowId] = window;
             if (window.UISceneObject is { } root)
