@@ -36,6 +36,22 @@ public class CommittingWindowTests : ProgressionWindowTest
 
         Driver.Run(Settling);
         Assert.Equal((true, false, gems), (Driver.IsVisible(window), Driver.IsAdShowing, Wallet.Gem));
+        var board = Board(window);
+        var bar = Driver.Find("UI_CurrencyBar/ES_CurrencyBar");
+        float barFoot = Camera.Of(bar)!.WorldToScreen(bar.WorldRect).Y;
+        Assert.True(board.Y >= 0 && board.Max.Y <= barFoot, $"The panel lies at {board}, the currency bar's foot at {barFoot}.");
+    }
+
+    /// <summary>Where the window's panel lies on the screen, with all it shows.</summary>
+    private Rect Board(string key)
+    {
+        var windows = Scene.Windows();
+        var windowId = windows.windowIdPaths.Single(pair => pair.Value == key).Key;
+        var panel = windows.GetWindow(windowId)!.UITransform!.Require(windows.GetUIEventHandler(windowId)!.Panel);
+        return panel.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.Node.ActiveInHierarchy)
+            .Select(graphic => Camera.Of(graphic.Node)!.WorldToScreen(graphic.Node.WorldRect))
+            .Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max) - Vector2.Min(a.Min, b.Min)));
     }
 
     /// <summary>Shows the window as the game does by itself, while the finger is on its spot.</summary>
