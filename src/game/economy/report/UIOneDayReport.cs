@@ -137,6 +137,8 @@ public static class UIOneDayReportSystem
 [AUIEvent(typeof(UIOneDayReport), UIOneDayReport.Key)]
 internal sealed class UIOneDayReportEventHandle() : UIEventHandler<UIOneDayReport>(UIWindowType.PopUp)
 {
+    public override bool Commits => true;
+
     protected override void RegisterUIEvent(UIOneDayReport self) => self.RegisterUIEvent();
 
     protected override async GameTask ShowWindowAsync(UIOneDayReport self, Entity? contextData) => self.ShowWindow();

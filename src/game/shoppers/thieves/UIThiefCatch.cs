@@ -54,6 +54,8 @@ public static class UIThiefCatchSystem
 [AUIEvent(typeof(UIThiefCatch), UIThiefCatch.Key)]
 internal sealed class UIThiefCatchEventHandle() : UIEventHandler<UIThiefCatch>(UIWindowType.PopUp)
 {
+    public override bool Commits => true;
+
     protected override void RegisterUIEvent(UIThiefCatch self) => self.RegisterUIEvent();
 
     protected override async GameTask ShowWindowAsync(UIThiefCatch self, Entity? contextData) => self.ShowWindow();

@@ -79,6 +79,8 @@ public static class UIThiefEscapeSystem
 [AUIEvent(typeof(UIThiefEscape), UIThiefEscape.Key)]
 internal sealed class UIThiefEscapeEventHandle() : UIEventHandler<UIThiefEscape>(UIWindowType.PopUp)
 {
+    public override bool Commits => true;
+
     protected override void RegisterUIEvent(UIThiefEscape self) => self.RegisterUIEvent();
 
     protected override async GameTask ShowWindowAsync(UIThiefEscape self, Entity? contextData) => self.ShowWindow();

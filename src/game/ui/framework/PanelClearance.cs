@@ -4,7 +4,8 @@ namespace MarrowickGames;
 /// Moves the panel of a window that commits something up or down, as little as it can, so that none of its buttons lies
 /// on a spot of the screen: where the player last pressed, which is where the button that opened it was. Taps that go on
 /// at that spot then fall on the panel's page, or beside it, and commit nothing. With nothing in the way the panel stays
-/// where its template put it.
+/// where its template put it. A panel rises no higher than the ceiling, the foot of the currency bar, unless its template
+/// put it higher.
 /// </summary>
 public sealed class PanelClearance : Component
 {
@@ -13,7 +14,7 @@ public sealed class PanelClearance : Component
 
     private Vector2? home;
 
-    public void KeepClearOf(Rect? spot)
+    public void KeepClearOf(Rect? spot, float ceiling = Screen.Height)
     {
         home ??= Node.AnchoredPosition;
         Node.AnchoredPosition = home.Value;
@@ -33,16 +34,17 @@ public sealed class PanelClearance : Component
             .Aggregate(camera.WorldToScreen(Node.WorldRect), Union);
         Node.Scale = scale;
 
-        if (Rise(buttons, pressed.Inflated(Gap), bounds) is { } rise)
+        if (Rise(buttons, pressed.Inflated(Gap), bounds, ceiling) is { } rise)
             Node.AnchoredPosition = home.Value + new Vector2(0, rise / camera.PixelsPerUnit / Node.Parent!.WorldScale.Y);
     }
 
     /// <summary>
-    /// The shortest rise or fall, in screen pixels, that takes every button off the spot and leaves the panel on the screen;
-    /// none when no button is on the spot or no move frees them all.
+    /// The shortest rise or fall, in screen pixels, that takes every button off the spot and leaves the panel on the screen
+    /// and below the ceiling, or no higher than it was; none when no button is on the spot or no move frees them all.
     /// </summary>
-    public static float? Rise(IReadOnlyList<Rect> buttons, Rect spot, Rect bounds)
+    public static float? Rise(IReadOnlyList<Rect> buttons, Rect spot, Rect bounds, float ceiling = Screen.Height)
     {
+        float top = Math.Max(Math.Min(ceiling, Screen.Height), bounds.Max.Y);
         if (!buttons.Any(spot.Overlaps))
             return null;
 
@@ -51,7 +53,7 @@ public sealed class PanelClearance : Component
         {
             foreach (float rise in (float[])[spot.Max.Y - button.Y, spot.Y - button.Max.Y])
             {
-                bool fits = bounds.Y + rise >= 0 && bounds.Max.Y + rise <= Screen.Height;
+                bool fits = bounds.Y + rise >= 0 && bounds.Max.Y + rise <= top;
                 if (fits && Math.Abs(rise) < Math.Abs(best ?? float.MaxValue)
                     && !buttons.Any(other => spot.Overlaps(other with { Y = other.Y + rise })))
                     best = rise;

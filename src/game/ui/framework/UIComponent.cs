@@ -12,6 +12,8 @@ public sealed class UIComponent : Entity, IAwake
     /// <summary>Design pixels that a fingertip covers.</summary>
     private const float FingerBreadth = 40;
 
+    private const string CurrencyBar = "ES_CurrencyBar";
+
     /// <summary>Every window that is loading, hidden or visible.</summary>
     public readonly Dictionary<Type, UIWindow> allWindows = [];
 
@@ -193,13 +195,21 @@ public sealed class UIComponent : Entity, IAwake
 
         if (!window.IsDisposed)
         {
-            if (uiEventHandlers[window.WindowId].Commits && window.UISceneObject?.Find(UIAssets.Panel) is { } panel)
-                panel.AddOrGetComponent<PanelClearance>().KeepClearOf(PressedSpot);
+            var handler = uiEventHandlers[window.WindowId];
+            if (handler.Commits && window.UISceneObject?.Find(handler.Panel) is { } panel)
+                panel.AddOrGetComponent<PanelClearance>().KeepClearOf(PressedSpot, CurrencyBarFoot());
             visibleWindowsDic[window.WindowId] = window;
             if (window.UISceneObject is { } root)
                 Sprite.DrawAheadTogether(ShownGraphics(root));
         }
     }
+
+    // A panel moved off the pressed spot leaves the money and the gems in sight.
+    private float CurrencyBarFoot() =>
+        IsWindowInVisible(typeof(UICurrencyBar)) && GetWindow(typeof(UICurrencyBar))?.UITransform?.Find(CurrencyBar) is { } bar
+            && Camera.Of(bar) is { } camera
+            ? camera.WorldToScreen(bar.WorldRect).Y
+            : Screen.Height;
 
     // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
     private static IEnumerable<Graphic> ShownGraphics(Node root) =>

@@ -35,6 +35,9 @@ public interface IAUIEventHandler
     /// where the player last pressed as it shows, where the button that opened it was.
     /// </summary>
     bool Commits { get; }
+
+    /// <summary>The node, under the window's root, that holds its buttons and is moved when the window commits.</summary>
+    string Panel { get; }
 }
 
 /// <summary>Base of the window handlers. It makes the window's state and view; a handler overrides the steps it needs.</summary>
@@ -44,6 +47,8 @@ public abstract class UIEventHandler<T>(UIWindowType layer) : IAUIEventHandler
     public virtual bool LiesBehind => false;
 
     public virtual bool Commits => false;
+
+    public virtual string Panel => UIAssets.Panel;
 
     public void OnInitWindowData(UIWindow uiWindow) => uiWindow.WindowType = layer;
 

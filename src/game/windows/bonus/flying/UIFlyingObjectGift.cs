@@ -123,6 +123,8 @@ public static class UIFlyingObjectGiftSystem
 [AUIEvent(typeof(UIFlyingObjectGift), UIFlyingObjectGift.Key)]
 internal sealed class UIFlyingObjectGiftEventHandler() : UIEventHandler<UIFlyingObjectGift>(UIWindowType.Fixed)
 {
+    public override bool Commits => true;
+
     protected override void RegisterUIEvent(UIFlyingObjectGift self) => self.RegisterUIEvent();
 
     protected override GameTask ShowWindowAsync(UIFlyingObjectGift self, Entity? contextData) =>

@@ -88,6 +88,8 @@ public static class UIInGameStoreSystemHelper
 [AUIEvent(typeof(UIInGameStore), UIInGameStore.Key)]
 internal sealed class UIInGameStoreEventHandler() : UIEventHandler<UIInGameStore>(UIWindowType.Normal)
 {
+    public override bool Commits => true;
+
     protected override async GameTask InitAsync(UIInGameStore self) => self.InitWindow();
 
     protected override void RegisterUIEvent(UIInGameStore self) => self.RegisterUIEvent();

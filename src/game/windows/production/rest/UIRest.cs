@@ -116,6 +116,11 @@ internal sealed class UIRestUpdateSystem : UpdateSystem<UIRest>
 [AUIEvent(typeof(UIRest), UIRest.Key)]
 internal sealed class UIRestEventHandler() : UIEventHandler<UIRest>(UIWindowType.PopUp)
 {
+    public override bool Commits => true;
+
+    // The break has no panel of its own: its board holds the buttons.
+    public override string Panel => "Bg2";
+
     protected override void RegisterUIEvent(UIRest self) => self.RegisterUIEvent();
 
     protected override GameTask ShowWindowAsync(UIRest self, Entity? contextData) => self.ShowWindowAsync();

@@ -1,0 +1,79 @@
+namespace Marrowick.Tests;
+
+/// <summary>
+/// A window that spends, takes a reward or starts an advertisement can open under a finger that keeps tapping: the tap on
+/// its opener, or taps in the shop while it pops up by itself. Each spot lies on one of the window's committing buttons
+/// where its template puts them: the top of the store button under a profit boost's price, the upgrade button of a
+/// shelf's panel under the thieves', the break's and the gift's buttons, and a till's lower half under the day report's
+/// Collect. The layout, in design pixels, is the same at every window size.
+/// </summary>
+public class CommittingWindowTests : ProgressionWindowTest
+{
+    [Theory]
+    [InlineData(UIInGameStore.Key, 480, 92)]
+    [InlineData(UIThiefCatch.Key, 376, 345)]
+    [InlineData(UIThiefEscape.Key, 376, 345)]
+    [InlineData(UIOneDayReport.Key, 270, 240)]
+    [InlineData(UIRest.Key, 376, 345)]
+    [InlineData(UIFlyingObjectGift.Key, 376, 345)]
+    public void Steady_taps_where_the_window_opened_commit_nothing(string window, float x, float y)
+    {
+        const int Taps = 8;
+        const double Pace = 0.25;
+        StartMidGame(TestTables.NoThieves);
+        Driver.AwaitAds();
+        Wallet.Gem = 10_000;
+        var spot = new Vector2(x, y);
+
+        Driver.Tap(spot);
+        PopUp(window);
+        int gems = Wallet.Gem;
+        for (int tap = 0; tap < Taps; tap++)
+        {
+            Driver.Run(Pace - (2 * Driver.FrameTime));
+            Driver.Tap(spot);
+        }
+
+        Driver.Run(Settling);
+        Assert.Equal((true, false, gems), (Driver.IsVisible(window), Driver.IsAdShowing, Wallet.Gem));
+        var board = Board(window);
+        var bar = Driver.Find("UI_CurrencyBar/ES_CurrencyBar");
+        float barFoot = Camera.Of(bar)!.WorldToScreen(bar.WorldRect).Y;
+        Assert.True(board.Y >= 0 && board.Max.Y <= barFoot, $"The panel lies at {board}, the currency bar's foot at {barFoot}.");
+    }
+
+    /// <summary>Where the window's panel lies on the screen, with all it shows.</summary>
+    private Rect Board(string key)
+    {
+        var windows = Scene.Windows();
+        var windowId = windows.windowIdPaths.Single(pair => pair.Value == key).Key;
+        var panel = windows.GetWindow(windowId)!.UITransform!.Require(windows.GetUIEventHandler(windowId)!.Panel);
+        return panel.GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.Node.ActiveInHierarchy)
+            .Select(graphic => Camera.Of(graphic.Node)!.WorldToScreen(graphic.Node.WorldRect))
+            .Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max) - Vector2.Min(a.Min, b.Min)));
+    }
+
+    /// <summary>Shows the window as the game does by itself, while the finger is on its spot.</summary>
+    private void PopUp(string window)
+    {
+        switch (window)
+        {
+            case UIThiefCatch.Key:
+                Scene.OpenWindow<UIThiefCatch>();
+                break;
+            case UIThiefEscape.Key:
+                Scene.OpenWindow<UIThiefEscape>();
+                break;
+            case UIOneDayReport.Key:
+                Scene.OpenWindow<UIOneDayReport>();
+                break;
+            case UIRest.Key:
+                Scene.OpenWindow<UIRest>();
+                break;
+            case UIFlyingObjectGift.Key:
+                Scene.OpenWindow<UIFlyingObjectGift>(Gift(EFlyingObjectType.FreeMoney));
+                break;
+        }
+    }
+}
