@@ -31,6 +31,12 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     /// <summary>Where something may be put by hand: the files that hold the game, and the temporary of a write.</summary>
     private static readonly string[] Places = [.. Names, FileStore.TemporaryName(SaveFileName)];
 
+    /// <summary>The names under which a start weighs what a file holds.</summary>
+    private static readonly string[] Weighed =
+    [
+        .. Places, FileStore.TemporaryName(KeptFileName), FileStore.PreviousName(KeptFileName),
+    ];
+
     /// <summary>What the writer may be busy with.</summary>
     private static readonly string[] Written = [Preferences.FileName, SaveFileName, KeptFileName];
 
@@ -44,7 +50,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     public void Random_sequences_of_play_kills_and_what_befalls_the_folder_lose_no_game()
     {
         var clock = Stopwatch.StartNew();
-        var other = SavedGame.Of(OtherGame.Make())!;
+        var strangers = Strangers.All.Select(stranger => stranger.Game).ToList();
         var failures = new List<string>();
         for (int seed = FirstSeed; seed < FirstSeed + Sequences; seed++)
         {
@@ -54,31 +60,31 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"{Sequences} sequences of {Steps} steps, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s; {other} put by hand");
+        output.WriteLine($"{Sequences} sequences of {Steps} steps, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s; "
+            + $"put by hand: {string.Join("; ", strangers)}");
         Assert.True(failures.Count == 0, $"{failures.Count} of {Sequences} sequences lost a game:\n{string.Join("\n", failures)}");
     }
 
-    /// <summary>A game begun long ago on another machine, which the player has put nothing into.</summary>
-    private static class OtherGame
+    /// <summary>
+    /// Games begun on other machines, which the player has put nothing into: one long ago, one a day ago and one begun as every
+    /// sequence's first game is, at the same moment of the same clock. Each has its own id, as every game must.
+    /// </summary>
+    private static class Strangers
     {
-        private static byte[]? bytes;
+        private static readonly Lazy<List<(byte[] Bytes, SavedGame Game)>> Games =
+            new(() => [.. new[] { -400, -1, 0 }.Select(Make).Select(bytes => (bytes, SavedGame.Of(bytes)!))]);
 
-        public static byte[] Make()
+        public static List<(byte[] Bytes, SavedGame Game)> All => Games.Value;
+
+        private static byte[] Make(int days)
         {
-            if (bytes is null)
-            {
-                using var game = new GameDriver { Seed = 7 };
-
-                // Long before any sequence's clock reaches, so that its id is not that of a game a sequence begins.
-                game.JumpClock(TimeSpan.FromDays(-400));
-                game.Start();
-                game.Scene.Wallet().Money = 0;
-                game.Scene.Wallet().Gem = 0;
-                game.Quit();
-                bytes = File.ReadAllBytes(game.SavePath);
-            }
-
-            return bytes;
+            using var game = new GameDriver { Seed = 7 };
+            game.JumpClock(TimeSpan.FromDays(days));
+            game.Start();
+            game.Scene.Wallet().Money = 0;
+            game.Scene.Wallet().Gem = 0;
+            game.Quit();
+            return File.ReadAllBytes(game.SavePath);
         }
     }
 
@@ -94,7 +100,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private FaultyFiles store = null!;
         private (string Name, Func<string, FolderHold> Of) holdKind;
         private SaveFolder? hold;
-        private List<(string Name, byte[] Bytes, DateTime WrittenAt)>? copy;
+        private (List<(string Name, byte[] Bytes, DateTime WrittenAt)> Files, SaveModel.RecordCopy Record)? copy;
+        private (byte[] Bytes, SaveModel.RecordCopy Record)? preferences;
         private string? problem;
         private bool inBackground;
 
@@ -116,7 +123,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                     done.Add(action);
                     if (Check(action) is { } lost)
                     {
-                        return $"seed {seed}, step {step}: {lost}; after {string.Join(", ", done)}";
+                        return $"seed {seed}, step {step}: {lost}; after {string.Join(", ", done)}; the folder then held {Listing()}";
                     }
                 }
             }
@@ -143,33 +150,35 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (!game.IsRunning)
             {
                 End(save: false);
-                int what = random.Next(10);
-                return what < 6 ? Befall(what) : Start();
+                int what = random.Next(12);
+                return what < 8 ? Befall(what) : Start();
             }
 
-            int happening = random.Next(14);
+            int happening = random.Next(18);
             switch (happening)
             {
                 case 0 or 1:
-                    game.Scene.Wallet().Money += 1000;
-                    game.Scene.Wallet().Gem += 1;
-                    return "play";
+                    return Change(spend: false);
                 case 2:
+                    return Change(spend: true);
+                case 3:
+                    return ChangeSetting();
+                case 4:
                     game.Run(61);
                     return "autosave";
-                case 3:
+                case 5:
                     game.StayAway(TimeSpan.FromSeconds(1));
                     return "hide";
-                case 4:
+                case 6:
                     End(save: true);
                     return "quit";
-                case 6 when inBackground:
+                case 8 when inBackground:
                     return KillInWrite();
-                case 5 or 6:
+                case 7 or 8:
                     End(save: false);
                     return "kill";
-                case >= 7 and <= 12:
-                    return Befall(happening - 7);
+                case >= 9 and <= 16:
+                    return Befall(happening - 9);
                 default:
                     return StartSecondCopy();
             }
@@ -183,11 +192,67 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             2 => CopyTimes(),
             3 => PutEntry(),
             4 => PutFile(),
-            _ => CopyOrPutBack(),
+            5 => CopyOrPutBack(),
+            6 => Preferences(),
+            _ => CopyInFromElsewhere(),
         };
+
+        /// <summary>
+        /// Play that earns money and gems, or spends them, which lowers the progress that the save holds: within a game progress
+        /// orders nothing. The gems come to a count that this game never had, so that each state is told apart.
+        /// </summary>
+        private string Change(bool spend)
+        {
+            var now = SavedGame.Playing(game);
+            if (FreeGems(now, lower: spend) is not { } gems)
+            {
+                spend = !spend;
+                gems = FreeGems(now, lower: spend)!.Value;
+            }
+
+            var wallet = game.Scene.Wallet();
+            wallet.Money = spend ? Math.Max(1, Math.Round(wallet.Money * random.Next(10, 90) / 100)) : wallet.Money + 1000;
+            wallet.Gem = gems;
+            model.Changed(SavedGame.Playing(game));
+            return spend ? $"spent, down to {gems} gems" : $"play, up to {gems} gems";
+        }
+
+        /// <summary>A setting changed and nothing else, which no progress shows.</summary>
+        private string ChangeSetting()
+        {
+            var now = SavedGame.Playing(game);
+            string[] free = [.. new[] { "music", "sound", "vibration" }.Where((_, bit) => model.IsFree(now.Id, now.Gems, now.Settings ^ (1 << bit)))];
+            if (free.Length == 0)
+            {
+                return Change(spend: false);
+            }
+
+            string setting = free[random.Next(free.Length)];
+            var wallet = game.Scene.Wallet();
+            bool on = setting switch
+            {
+                "music" => wallet.musicOn ^= true,
+                "sound" => wallet.soundOn ^= true,
+                _ => wallet.vibrationOn ^= true,
+            };
+            model.Changed(SavedGame.Playing(game));
+            return $"{setting} {(on ? "on" : "off")}";
+        }
+
+        /// <summary>A gem count below or above the game's that no state of it had, as near as may be; none if there is none.</summary>
+        private int? FreeGems(SavedGame now, bool lower)
+        {
+            int[] free = [.. (lower ? Enumerable.Range(0, now.Gems) : Enumerable.Range(now.Gems + 1, 30))
+                .Where(gems => model.IsFree(now.Id, gems, now.Settings))];
+            return free.Length == 0 ? null : free[random.Next(free.Length)];
+        }
 
         private string Start()
         {
+            var before = Held();
+            string[] unreadable = [.. store.Unreadable.Where(name => File.Exists(store.PathOf(name)) && !entries.ContainsKey(name))];
+            HashSet<long>? unread = unreadable.Length == 0 ? null
+                : [.. before.Where(file => unreadable.Contains(file.Name)).Select(file => file.Game.Id)];
             try
             {
                 hold = new SaveFolder(Folder, holdKind.Of);
@@ -200,14 +265,18 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
             store.Hold = hold.Files.Claim;
             game.Start();
-            if (game.IsRunning && model.Started(SaveId()))
+            if (game.IsRunning)
             {
-                // The copy holds a game that the player has left, and would bring back two games of theirs.
-                copy = null;
+                problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], SavedGame.Playing(game), unread);
             }
 
-            return "start";
+            return unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
         }
+
+        /// <summary>What the files under the names that a start weighs hold, read past any fault that the store makes.</summary>
+        private List<(string Name, SavedGame Game)> Held() =>
+            [.. SavedGame.FilesIn(Folder).Where(file => Weighed.Contains(file.Name))
+                .Select(file => (file.Name, Game: SavedGame.Of(file.Bytes)!)).Where(file => file.Game is not null)];
 
         /// <summary>Ends the process: with its quit, or as a kill or a power cut, without its last save.</summary>
         private void End(bool save)
@@ -335,9 +404,11 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         private string PutFile()
         {
-            byte[] otherBytes = OtherGame.Make();
-            var other = SavedGame.Of(otherBytes)!;
-            bool isGame = random.Next(2) == 0 && model.Player is { } id && id != other.Id && model.Latest(id)?.Money > other.Money;
+            var (otherBytes, other) = Strangers.All[random.Next(Strangers.All.Count)];
+
+            // Less than every game here, so that the player's game, whichever it is, must be played over it.
+            var here = Held().Where(file => !Strangers.All.Exists(stranger => stranger.Game.IsSameState(file.Game))).ToList();
+            bool isGame = random.Next(2) == 0 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
             if (FreePlace(isGame ? Places : Names) is not { } place)
             {
                 return "nothing put";
@@ -346,8 +417,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (isGame)
             {
                 File.WriteAllBytes(store.PathOf(place), otherBytes);
-                model.PlacedGame(other, place);
-                return $"another game put at {place}";
+                problem ??= model.Placed(other, place, isStranger: true);
+                return $"game {other.Id} from another machine put at {place}";
             }
 
             byte[] damaged = System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
@@ -386,8 +457,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             string what = can[random.Next(can.Count)];
             if (what == "copied")
             {
-                copy = [.. SavedGame.FilesIn(Folder).Select(file => (file.Name, file.Bytes, File.GetLastWriteTimeUtc(store.PathOf(file.Name))))];
-                return $"folder copied ({copy.Count} files)";
+                copy = ([.. SavedGame.FilesIn(Folder).Select(file => (file.Name, file.Bytes, File.GetLastWriteTimeUtc(store.PathOf(file.Name))))],
+                    model.CopyRecord());
+                return $"folder copied ({copy.Value.Files.Count} files)";
             }
 
             if (Directory.Exists(Folder))
@@ -403,7 +475,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             Directory.CreateDirectory(Folder);
-            foreach (var (name, bytes, writtenAt) in copy!)
+            foreach (var (name, bytes, writtenAt) in copy!.Value.Files)
             {
                 string path = store.PathOf(name);
                 File.WriteAllBytes(path, bytes);
@@ -413,8 +485,72 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            model.PutBack([.. copy.Select(file => (file.Name, file.Bytes))]);
+            model.PutBack([.. copy.Value.Files.Select(file => (file.Name, file.Bytes))], copy.Value.Record, game.IsRunning);
             return $"folder {what}";
+        }
+
+        /// <summary>
+        /// Copies the preferences, which hold the game's record of its writes; or, while the game does not run, deletes them or puts
+        /// the copy back, as a settings reset, a backup or a sync tool may.
+        /// </summary>
+        private string Preferences()
+        {
+            string path = store.PathOf(Marrowick.Engine.Preferences.FileName);
+            List<string> can = File.Exists(path) ? ["copied"] : [];
+            if (!game.IsRunning && Directory.Exists(Folder))
+            {
+                can.AddRange(File.Exists(path) ? ["deleted"] : []);
+                can.AddRange(preferences is null ? [] : ["put back from the copy"]);
+            }
+
+            if (can.Count == 0)
+            {
+                return "preferences left as they are";
+            }
+
+            string what = can[random.Next(can.Count)];
+            if (what == "copied")
+            {
+                preferences = (File.ReadAllBytes(path), model.CopyRecord());
+                return "preferences copied";
+            }
+
+            File.Delete(FileStore.TemporaryName(path));
+            if (what == "deleted")
+            {
+                File.Delete(path);
+                model.RecordLost();
+            }
+            else
+            {
+                File.WriteAllBytes(path, preferences!.Value.Bytes);
+                model.RecordPutBack(preferences.Value.Record, whileRunning: false);
+            }
+
+            return $"preferences {what}";
+        }
+
+        /// <summary>
+        /// Puts where no file stands a save of the last game played, as another machine of the player's wrote it: a state that this
+        /// machine's record never saw, which has come further or less far, written before or after this machine's last save.
+        /// </summary>
+        private string CopyInFromElsewhere()
+        {
+            var held = Held().Where(file => file.Game.Id == model.Player).OrderBy(file => file.Name != SaveFileName).ToList();
+            if (held.Count == 0 || FreePlace(Places) is not { } place)
+            {
+                return "nothing copied in";
+            }
+
+            var (name, source) = held[0];
+            bool fewer = random.Next(2) == 0;
+            int gems = FreeGems(source, fewer) ?? FreeGems(source, !fewer)!.Value;
+            double money = Math.Max(1, Math.Round(source.Money * random.Next(50, 150) / 100));
+            long by = (random.Next(2) == 0 ? -1 : 1) * random.Next(60, 7200);
+            byte[] bytes = SavedGame.Elsewhere(File.ReadAllBytes(store.PathOf(name)), money, gems, source.WrittenAt + by);
+            File.WriteAllBytes(store.PathOf(place), bytes);
+            problem ??= model.Placed(SavedGame.Of(bytes)!, place, isStranger: false);
+            return $"a save of {source} from another machine put at {place}, at {money} money and {gems} gems, written {by} s apart";
         }
 
         /// <summary>A second copy of the game, started while this one plays: the hold must keep it out, or tell this one that it lost the folder.</summary>
@@ -471,18 +607,17 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            if (action == "start" && !game.IsRunning)
+            if (action.StartsWith("start", StringComparison.Ordinal) && !game.IsRunning)
             {
                 return "the start did not finish";
             }
 
-            if (action == "start" && store.Unreadable.Count == 0)
-            {
-                return model.Misplayed(new SavedGame(SaveId(), game.Scene.Wallet().Money, game.Scene.Wallet().Gem));
-            }
-
             return null;
         }
+
+        /// <summary>Each file of the folder and what it holds.</summary>
+        private string Listing() => string.Join("; ", SavedGame.FilesIn(Folder).Where(file => !file.Name.StartsWith("Preferences", StringComparison.Ordinal))
+            .Select(file => $"{file.Name}: {SavedGame.Of(file.Bytes)?.ToString() ?? $"{file.Bytes.Length} bytes of no game"}"));
 
         /// <summary>A free name among those given, if any; none while there is no folder to put anything in.</summary>
         private string? FreePlace(string[] names)
@@ -507,7 +642,5 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return false;
             }
         }
-
-        private long SaveId() => game.Scene.Require<SaveComponent>().GetCurrent()!.Id;
     }
 }
