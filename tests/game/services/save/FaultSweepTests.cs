@@ -15,8 +15,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
 {
     private static readonly Lazy<Played> Before = new(Played.Make);
 
-    /// <summary>The player's gems in the order that the play reaches them: as played before, earned, and twice spent.</summary>
-    private static readonly int[] GemsInTurn = [50, 60, 40, 30];
+    /// <summary>The player's gems in the order that the play reaches them: as played twice before, earned, and twice spent.</summary>
+    private static readonly int[] GemsInTurn = [0, 50, 60, 40, 30];
 
     /// <summary>Names every run that lost a game by its call, the kind of that call and the mode.</summary>
     [Theory]
@@ -27,8 +27,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
     public void A_fault_at_any_call_of_a_stretch_of_play_loses_no_game(FaultMode mode)
     {
         var clock = Stopwatch.StartNew();
-        int calls = Run(new Case(0, mode), out _, output);
-        var failures = new List<string>();
+        int calls = Run(new Case(0, mode), out string? unfaulted, output);
+        var failures = unfaulted is null ? new List<string>() : [unfaulted];
         for (int call = 1; call <= calls; call++)
         {
             Run(new Case(call, mode), out string? failure);
@@ -74,7 +74,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         problems.AddRange(Judge(game, store, held, played.Latest));
         game.Log.TakeProblems();
         failure = problems.Count == 0 ? null
-            : $"call {store.FailAt} ({store.Chosen?.Kind} of {store.Chosen?.Name}), {store.Mode}: {string.Join("; ", problems)}";
+            : $"{(store.FailAt == 0 ? "no fault" : $"call {store.FailAt} ({store.Chosen?.Kind} of {store.Chosen?.Name}), {store.Mode}")}: "
+                + string.Join("; ", problems);
         return store.Calls.Count;
     }
 
@@ -84,17 +85,17 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         var steps = new Action[]
         {
             game.Start,
-            () => Turn(game, 1),
+            () => Turn(game, 2),
             () => game.Run(61),
             () =>
             {
-                Turn(game, 2);
+                Turn(game, 3);
                 game.StayAway(TimeSpan.FromSeconds(1));
             },
             () =>
             {
                 game.JumpClock(TimeSpan.FromHours(-2));
-                Turn(game, 3);
+                Turn(game, 4);
                 game.Quit();
             },
             game.Start,
@@ -116,7 +117,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         if (game.IsRunning)
         {
             var wallet = game.Scene.Wallet();
-            wallet.Money = turn == 1 ? wallet.Money + 1000 : Math.Round(wallet.Money / 2);
+            wallet.Money = turn == 2 ? wallet.Money + 1000 : Math.Round(wallet.Money / 2);
             wallet.Gem = GemsInTurn[turn];
         }
     }
@@ -136,7 +137,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
 
         // A write of the preferences that failed alone may leave the record without the last saves: the time of writing orders
         // them then, which the clock set back turns round, and any state of the player's game may be played.
-        bool mayLackRecord = store.Mode == FaultMode.Once && store.Chosen?.Name.StartsWith("Preferences", StringComparison.Ordinal) == true;
+        bool mayLackRecord = store.Mode == FaultMode.Once && store.FailAt > 0 && store.Chosen?.Name.StartsWith("Preferences", StringComparison.Ordinal) == true;
         var written = store.CompletedSaves.Select(SavedGame.Of).OfType<SavedGame>().GroupBy(save => save.Id).Select(states => states.Last());
         game.Files = new FileStore(game.Files.Folder);
         game.Start();
@@ -183,7 +184,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
             game.Scene.Wallet().Money = 5000;
             game.Restart(away: TimeSpan.FromMinutes(1));
             game.Scene.Wallet().Money = 6000;
-            game.Scene.Wallet().Gem = GemsInTurn[0];
+            game.Scene.Wallet().Gem = GemsInTurn[1];
             game.Quit();
             var files = Directory.GetFiles(game.Files.Folder).ToDictionary(
                 path => Path.GetFileName(path), path => (File.ReadAllBytes(path), File.GetLastWriteTimeUtc(path)));
