@@ -20,14 +20,17 @@ public enum SaveVerdict
 }
 
 /// <summary>
-/// A file under one of the save's names, judged once: its verdict, the game it holds (its <see cref="Save.Id"/>) and what orders
-/// two states of one game — the game's record of its writes, then the progress the save holds, then the file's time.
+/// A file under one of the save's names, judged once: its verdict, the game it holds (its <see cref="Save.Id"/>) and what
+/// <see cref="SaveOrder"/> orders it by.
 /// </summary>
 public sealed class SaveCandidate
 {
     private SaveCandidate(string path, int place) => (Path, Place) = (path, place);
 
     public string Path { get; }
+
+    /// <summary>The file's name in the save folder.</summary>
+    public string Name => System.IO.Path.GetFileName(Path);
 
     /// <summary>Where its name comes among those that a start looks at, the usual first; what breaks a tie.</summary>
     public int Place { get; }
@@ -36,6 +39,12 @@ public sealed class SaveCandidate
 
     /// <summary>The decoded save, brought within the tables if it needed that; none unless it can be played.</summary>
     public Save? Save { get; private set; }
+
+    /// <summary>The game it holds; 0 unless it can be played.</summary>
+    public long GameId { get; private set; }
+
+    /// <summary>When the game wrote it, in seconds since 1970, as the save itself tells: its last login time.</summary>
+    public long SavedAt { get; private set; }
 
     /// <summary>Why it was refused or could not be read.</summary>
     public Exception? Fault { get; private set; }
@@ -51,10 +60,8 @@ public sealed class SaveCandidate
 
     public SaveProgress Progress { get; private set; }
 
-    /// <summary>The file's size and time of writing when it was judged.</summary>
-    public FileStamp Stamp { get; private set; }
-
-    public DateTime WrittenAt => Stamp.WrittenAt;
+    /// <summary>When the file was last written, as the file system tells, which a copy may have set.</summary>
+    public DateTime FileTime { get; private set; }
 
     public bool IsPlayable => Verdict is SaveVerdict.Sound or SaveVerdict.Adjusted;
 
@@ -81,7 +88,7 @@ public sealed class SaveCandidate
                 return found;
             }
 
-            found.Stamp = stamp;
+            found.FileTime = stamp.WrittenAt;
             bytes = io.store.ReadAll(path, SaveIOComponent.MaxFileLength);
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
@@ -116,6 +123,8 @@ public sealed class SaveCandidate
             }
 
             found.Save = save;
+            found.GameId = save.Id;
+            found.SavedAt = save.entities.OfType<PlayerInfoComponent>().FirstOrDefault()?.lastLoginTime ?? 0;
             found.Progress = SaveProgress.Of(save);
         }
         catch (SaveFormatException e)
@@ -128,27 +137,11 @@ public sealed class SaveCandidate
     }
 
     /// <summary>
-    /// Orders two states of one game: the record says which was written later where it knows both; else the one that has come
-    /// further is later; else the one whose file was written later. Positive when this one is the later.
+    /// The state that a save about to be written holds, to weigh what stands in its way: the record numbers it after every write
+    /// it knows, as it is entered before it is handed to the disk.
     /// </summary>
-    public int CompareState(SaveCandidate other)
-    {
-        if (Number is { } number && other.Number is { } otherNumber && number != otherNumber)
-        {
-            return number.CompareTo(otherNumber);
-        }
-
-        int byProgress = Progress.CompareTo(other.Progress);
-        return byProgress != 0 ? byProgress : WrittenAt.CompareTo(other.WrittenAt);
-    }
-
-    /// <summary>
-    /// Whether this is the game that is being played at the same or an earlier state, so that another file holds all that it
-    /// holds. What the game wrote itself is behind the game it plays; another file of that game is behind unless it has come
-    /// further.
-    /// </summary>
-    public bool IsBehind(long gameId, SaveProgress progress) =>
-        IsPlayable && Save!.Id == gameId && (Number is not null || Progress <= progress);
+    public static SaveCandidate OfWrite(string path, long gameId, string print) =>
+        new(path, 0) { Verdict = SaveVerdict.Sound, GameId = gameId, Print = print, Number = long.MaxValue };
 
     /// <summary>Logs why the file cannot be played as it is.</summary>
     public void Report()

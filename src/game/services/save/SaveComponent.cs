@@ -10,9 +10,13 @@ public sealed class SaveComponent : Entity, IAwake, IDestroy
 /// <summary>The operations of <see cref="SaveComponent"/>.</summary>
 public static class SaveComponentSystem
 {
+    /// <summary>
+    /// Begins a new game. Its id is drawn from the system's source of entropy, so that no two games share one, not even two begun
+    /// in the same second or from the same seed: the order of saves takes files of one id for states of one game.
+    /// </summary>
     public static Save CreateSave(this SaveComponent self, int index)
     {
-        var save = self.AddChild<Save, int>(index);
+        var save = self.AddChildWithId<Save, int>(NewGameId(), index);
         self.saveFiles.Add(index, save);
         return save;
     }
@@ -26,6 +30,19 @@ public static class SaveComponentSystem
         {
             self.Scene.AddComponent(entity);
         }
+    }
+
+    /// <summary>A positive id of 63 random bits.</summary>
+    private static long NewGameId()
+    {
+        long id;
+        do
+        {
+            id = BitConverter.ToInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
+        }
+        while (id == 0);
+
+        return id;
     }
 
     public static Save? Get(this SaveComponent self, int index) => self.saveFiles.GetValueOrDefault(index);

@@ -26,11 +26,11 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     public bool awaitsOfflineCheck;
 
     /// <summary>
-    /// The files under the save's names that hold nothing the game would lose if they were written over, by the size and time
-    /// that they had when that was found: what it wrote itself, and what it judged to be behind the game it plays. Anything else
-    /// there is judged again before a save may write over it.
+    /// The fingerprints of the bytes that hold nothing the game would lose if they were written over: what it wrote itself, and
+    /// what was proven behind the game it plays. A file in a save's way is read and weighed by its bytes, which no copy of another
+    /// file can fake as it can a size and a time; one that holds other bytes is judged again before a save may write over it.
     /// </summary>
-    public readonly Dictionary<string, FileStamp> clear = [];
+    public readonly HashSet<string> clear = [];
 
     /// <summary>The tables that files are judged against; kept for the writes that end after the game is gone.</summary>
     public Tables? tables;
@@ -52,6 +52,8 @@ public static class SaveNotices
     public const string KeptApart = "Your save could not be replaced. Your progress is kept beside it.";
 
     public static string OtherKept(string file) => $"Another saved game was found. It is kept as {file}.";
+
+    public static string StateKept(string file) => $"Another state of your game was found. It is kept as {file}.";
 }
 
 /// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
@@ -96,7 +98,7 @@ public static class SaveIOComponentSystem
         }
 
         string path = self.GetSaveFilePath(save.Index);
-        var write = new SaveWrite(save.Id, bytes);
+        var write = new SaveWrite(path, save.Id, bytes);
         self.WriteTo(self.MayWrite(path, write) ? path : KeptName(path), write);
     }
 
@@ -115,7 +117,8 @@ public static class SaveIOComponentSystem
             self.isKeptApart = true;
         }
 
-        SaveRecord.Enter(SaveRecord.Print(write.Bytes));
+        SaveRecord.Enter(write.Print);
+        self.clear.Add(write.Print);
         self.store.Writer.Write(path, write.Bytes, fault => self.Written(path, write, fault));
     }
 
@@ -139,8 +142,6 @@ public static class SaveIOComponentSystem
             return;
         }
 
-        self.Remember(path);
-        self.Remember(FileStore.PreviousName(path));
         self.isKeptApart &= !inPlace;
         if (inPlace && !self.store.Writer.IsBusyWith(path))
         {
@@ -149,11 +150,11 @@ public static class SaveIOComponentSystem
     }
 
     /// <summary>
-    /// Whether a write to the file loses nothing: neither the file, nor its previous copy that the write turns out, nor its
-    /// temporary file may hold a game, or a later state of this one, that no other file holds. What stands there unknown is
-    /// judged now: what is behind the game that is played may go, and what cannot be played is set aside; another game, a later
-    /// state, and what cannot be read or moved stay in the way until the next start weighs them. While this copy of the game
-    /// does not hold the folder it writes over nothing but its own files.
+    /// Whether a write to the file loses nothing: the file, its previous copy that the write turns out and its temporary file may
+    /// each hold only what the <see cref="SaveOrder"/> proves behind the state written, which the record numbers after all it
+    /// knows. Bytes other than those the game wrote or found behind are judged now: what cannot be played is set aside; another
+    /// game, a state that nothing orders, and what cannot be read or moved stay in the way until the next start weighs them.
+    /// While this copy of the game does not hold the folder it writes over nothing but its own files.
     /// </summary>
     private static bool MayWrite(this SaveIOComponent self, string path, SaveWrite write)
     {
@@ -169,10 +170,17 @@ public static class SaveIOComponentSystem
 
     private static bool MayWriteOver(this SaveIOComponent self, string path, SaveWrite write, bool holds)
     {
-        var stamp = self.store.StampOf(path);
-        if (stamp is null || (self.clear.TryGetValue(path, out var known) && known == stamp))
+        try
         {
-            return true;
+            if (self.store.StampOf(path) is null
+                || self.clear.Contains(SaveRecord.Print(self.store.ReadAll(path, SaveIOComponent.MaxFileLength))))
+            {
+                return true;
+            }
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            // Judged below, which says why.
         }
 
         var found = SaveCandidate.Judge(self, path);
@@ -183,31 +191,18 @@ public static class SaveIOComponentSystem
             case SaveVerdict.Unreadable:
                 LogPrinter.Info($"{path} stays where it is: {found.Fault?.Message}");
                 return false;
-            case var _ when found.IsBehind(write.GameId, write.Progress):
-                self.clear[path] = stamp.Value;
+            case var _ when SaveOrder.IsBehind(found, write.State):
+                self.clear.Add(found.Print!);
                 return true;
             case SaveVerdict.Refused when holds && found.IsTemporary:
                 return self.TryDelete(path);
             case SaveVerdict.Refused when holds:
                 found.Report();
-                return self.TrySetAside(found) is not null;
+                return self.TrySetAside(found, isOwnGame: false) is not null;
             default:
-                // Another game, or a later state of this one: which is played is for the next start to weigh, with every file.
-                LogPrinter.Info($"{path} holds another game or a later state of this one, and stays for the next start.");
+                // Another game, or a state of this one that nothing proves behind: for the next start to weigh, with every file.
+                LogPrinter.Info($"{path} holds another game or a state of this one that no record orders, and stays for the next start.");
                 return false;
-        }
-    }
-
-    /// <summary>Notes that a file holds what this copy of the game wrote, as it stands now.</summary>
-    private static void Remember(this SaveIOComponent self, string path)
-    {
-        if (self.store.StampOf(path) is { } stamp)
-        {
-            self.clear[path] = stamp;
-        }
-        else
-        {
-            self.clear.Remove(path);
         }
     }
 
@@ -225,7 +220,7 @@ public static class SaveIOComponentSystem
 
         foreach (string name in (string[])[kept, FileStore.PreviousName(kept), FileStore.TemporaryName(kept)])
         {
-            if (self.store.StampOf(name) is not null && SaveCandidate.Judge(self, name).IsBehind(write.GameId, write.Progress))
+            if (self.store.StampOf(name) is not null && SaveOrder.IsBehind(SaveCandidate.Judge(self, name), write.State))
             {
                 self.TryDelete(name);
             }
@@ -238,7 +233,6 @@ public static class SaveIOComponentSystem
         try
         {
             self.store.Delete(path);
-            self.clear.Remove(path);
             return true;
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
@@ -249,11 +243,11 @@ public static class SaveIOComponentSystem
     }
 
     /// <summary>
-    /// Keeps a file beside the others under a numbered name: one that cannot be played as damaged, another game, or a state of
-    /// this one that is not played, as another game, with a notice that names it. Returns the new name; none, with the fault
-    /// logged, when the disk refuses, and the file then stays in the way.
+    /// Keeps a file beside the others under a numbered name: one that cannot be played as damaged, and another game, or a state
+    /// of the game played that nothing proves behind it, as "other", with a notice that names it. Returns the new name; none,
+    /// with the fault logged, when the disk refuses, and the file then stays in the way.
     /// </summary>
-    internal static string? TrySetAside(this SaveIOComponent self, SaveCandidate found)
+    internal static string? TrySetAside(this SaveIOComponent self, SaveCandidate found, bool isOwnGame)
     {
         bool isOther = found.IsPlayable && !found.IsDoubtful;
         string kind = isOther ? "other" : "damaged";
@@ -268,11 +262,11 @@ public static class SaveIOComponentSystem
             return null;
         }
 
-        self.clear.Remove(found.Path);
         if (isOther)
         {
-            LogPrinter.Info($"{found.Path} holds another game, and is kept as {aside}.");
-            Stage.Current.ShowNotice(SaveNotices.OtherKept(System.IO.Path.GetFileName(aside)));
+            string name = System.IO.Path.GetFileName(aside);
+            LogPrinter.Info($"{found.Path} holds {(isOwnGame ? "a state of the game played" : "another game")}, and is kept as {aside}.");
+            Stage.Current.ShowNotice(isOwnGame ? SaveNotices.StateKept(name) : SaveNotices.OtherKept(name));
         }
 
         return aside;
@@ -360,14 +354,12 @@ internal sealed class SaveFileTimer : ATimer<SaveIOComponent>
 }
 
 /// <summary>The bytes of one save and the game they hold, as long as the write needs them.</summary>
-internal sealed class SaveWrite(long gameId, byte[] bytes)
+internal sealed class SaveWrite(string path, long gameId, byte[] bytes)
 {
-    public long GameId { get; } = gameId;
-
     public byte[] Bytes { get; } = bytes;
 
-    /// <summary>How far the game had come; read from the bytes, and only when a file it may replace has to be weighed.</summary>
-    public SaveProgress Progress => progress ??= SaveProgress.Of(SerializerHelper.Deserialize<Save>(Bytes)!);
+    public string Print => State.Print!;
 
-    private SaveProgress? progress;
+    /// <summary>What it holds, as the order of saves weighs it against a file in its way.</summary>
+    public SaveCandidate State { get; } = SaveCandidate.OfWrite(path, gameId, SaveRecord.Print(bytes));
 }

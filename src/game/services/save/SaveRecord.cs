@@ -7,7 +7,7 @@ namespace MarrowickGames;
 /// The game's own record, in the preferences, of the saves it wrote last: a fingerprint of each file's bytes with a number that
 /// grows with every write, so that two files of one game are ordered by what was written later whatever the clock or the file
 /// times say. A write is entered before it is handed to the disk: bytes that reach a file are then always known, and bytes that
-/// never did are simply never met. It also keeps the games begun while the player's files could not be read.
+/// never did are simply never met. It also keeps the games begun while files that may hold the player's game could not be read, with those files' names.
 /// </summary>
 public static class SaveRecord
 {
@@ -43,23 +43,69 @@ public static class SaveRecord
     public static long? NumberOf(string print) =>
         Writes().Where(write => write.Print == print).Select(write => (long?)write.Number).FirstOrDefault();
 
-    /// <summary>Whether the game was begun while the player's own files could not be read, and must give way to them.</summary>
-    public static bool IsStandIn(long saveId) => StandIns().Contains(saveId);
+    /// <summary>Whether the game was begun while files that may hold the player's game could not be read.</summary>
+    public static bool IsStandIn(long saveId) => StandIns().ContainsKey(saveId);
 
     /// <summary>
-    /// How far a game gives way to the others at a start: not at all when it is the player's own; a stand-in to every game begun
-    /// before it, whose files may be those that could not be read when it was begun, the more the later it was begun.
+    /// Whether a stand-in gives way to another game: the game was found in a file that could not be read when the stand-in was
+    /// begun. An earlier version kept no names: its stand-ins give way to every other game, as they did then.
     /// </summary>
-    public static int GivesWay(long saveId) => StandIns().ToList().IndexOf(saveId) + 1;
+    public static bool GivesWay(long standIn, long other) =>
+        StandIns().TryGetValue(standIn, out var givesWayTo) && (givesWayTo is null || givesWayTo.Contains(Token(other)));
 
-    /// <summary>Keeps a game begun while the player's files could not be read, after those begun so before it.</summary>
-    public static void MarkStandIn(long saveId) => SetStandIns(StandIns().Append(saveId).Distinct().TakeLast(Kept));
-
-    public static void UnmarkStandIn(long saveId) => SetStandIns(StandIns().Where(id => id != saveId));
-
-    private static void SetStandIns(IEnumerable<long> ids)
+    /// <summary>Keeps a game begun while the files of the names given could not be read.</summary>
+    public static void MarkStandIn(long saveId, IEnumerable<string> unread)
     {
-        Preferences.SetString(StandInsKey, string.Join(' ', ids));
+        var standIns = StandIns();
+        standIns.Remove(saveId);
+        standIns.Add(saveId, [.. unread]);
+        SetStandIns(standIns.TakeLast(Kept));
+    }
+
+    public static void UnmarkStandIn(long saveId)
+    {
+        var standIns = StandIns();
+        if (standIns.Remove(saveId))
+        {
+            SetStandIns(standIns);
+        }
+    }
+
+    /// <summary>
+    /// Puts in the place of each name that a stand-in was begun beside unread, once the file can be read, the game found in it,
+    /// if any: the stand-in gives way to that game wherever its files go later, and to no other that comes under the name.
+    /// </summary>
+    public static void ReadAtLast(IReadOnlyList<SaveCandidate> found)
+    {
+        var standIns = StandIns();
+        bool isChanged = false;
+        foreach (var (_, givesWayTo) in standIns)
+        {
+            foreach (var file in found.Where(file => givesWayTo?.Contains(file.Name) == true && !file.IsUnreadableFile))
+            {
+                givesWayTo!.Remove(file.Name);
+                if (file.IsPlayable)
+                {
+                    givesWayTo.Add(Token(file.GameId));
+                }
+
+                isChanged = true;
+            }
+        }
+
+        if (isChanged)
+        {
+            SetStandIns(standIns);
+        }
+    }
+
+    private static string Token(long gameId) => gameId.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetStandIns(IEnumerable<KeyValuePair<long, HashSet<string>?>> standIns)
+    {
+        Preferences.SetString(StandInsKey, string.Join(' ', standIns.Select(standIn => standIn.Value is null
+            ? Token(standIn.Key)
+            : string.Join(':', [Token(standIn.Key), .. standIn.Value.Order(StringComparer.Ordinal)]) + ":")));
         Preferences.Flush();
     }
 
@@ -86,10 +132,24 @@ public static class SaveRecord
         return [.. writes.OrderBy(write => write.Number)];
     }
 
-    private static IEnumerable<long> StandIns() =>
-        Preferences.GetString(StandInsKey).Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(id => long.TryParse(id, CultureInfo.InvariantCulture, out long value) ? value : 0)
-            .Where(id => id != 0);
+    /// <summary>
+    /// The stand-ins, the earliest begun first, each with what it gives way to: the names of the files it was begun beside
+    /// unread, and the games since found in them; none for a stand-in of an earlier version, which gives way to every game.
+    /// </summary>
+    private static OrderedDictionary<long, HashSet<string>?> StandIns()
+    {
+        OrderedDictionary<long, HashSet<string>?> standIns = [];
+        foreach (string entry in Preferences.GetString(StandInsKey).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] parts = entry.Split(':');
+            if (long.TryParse(parts[0], CultureInfo.InvariantCulture, out long id) && id != 0)
+            {
+                standIns[id] = parts.Length == 1 ? null : [.. parts[1..].Where(part => part.Length > 0)];
+            }
+        }
+
+        return standIns;
+    }
 
     /// <summary>CRC-32C from all bits set, eight bytes at a step: the same value as byte by byte, in a fraction of the time.</summary>
     private static uint Crc32C(ReadOnlySpan<byte> bytes)

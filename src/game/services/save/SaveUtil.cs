@@ -10,13 +10,13 @@ public static class SaveUtil
         var saves = scene.Require<SaveComponent>();
         bool needSave = false;
         io.tables = TableConfigComponent.Instance.tables;
-        var restored = Restore(io, io.GetSaveFilePath(saves.currentIndex), ref needSave, out bool isStandIn);
+        var restored = Restore(io, io.GetSaveFilePath(saves.currentIndex), ref needSave, out var unread);
         var save = restored ?? saves.CreateSave(saves.currentIndex);
         needSave |= restored is null;
-        if (isStandIn)
+        if (restored is null && unread.Count > 0)
         {
-            // Begun while the player's own files could not be read: once they can, this game gives way to theirs.
-            SaveRecord.MarkStandIn(save.Id);
+            // Begun while files that may hold the player's game could not be read: once they can, it gives way to theirs.
+            SaveRecord.MarkStandIn(save.Id, unread);
         }
 
         // The order is that of the awake systems of a new game, and that of the roots in its file.
@@ -69,21 +69,20 @@ public static class SaveUtil
 
     /// <summary>
     /// The one rule of the start. Every file under the save's names is judged once (<see cref="SaveCandidate.Judge"/>), and the
-    /// latest state of the game that the player has put most into is played: within a game the game's record of its writes
-    /// orders the files, then their progress, then their times; between games progress decides, then the record, then the
-    /// name, but a game begun while the player's files could not be read never displaces one begun before it. Of the rest, what
-    /// is behind the game played may go, what cannot be played and another game are set aside under numbered names, and what
-    /// cannot be read is left where it is, out of the saves' way. No file that holds a game, or a later state of one, that no
-    /// other file holds is deleted or written over. Whatever the disk does, this does not throw.
+    /// greatest in the <see cref="SaveOrder"/> is played: the latest state of the game that the player has put most into. Of the
+    /// rest, only what is proven behind a state that a kept file holds may go; every other state of a game, and what cannot be
+    /// played, is set aside under a numbered name, and what cannot be read is left where it is, out of the saves' way. Whatever
+    /// the disk does, this does not throw.
     /// </summary>
-    /// <param name="isStandIn">Whether nothing could be played while some file that may hold a game could not be read.</param>
-    private static Save? Restore(SaveIOComponent io, string path, ref bool needSave, out bool isStandIn)
+    /// <param name="unread">The names of the files that may hold a game but could not be read.</param>
+    private static Save? Restore(SaveIOComponent io, string path, ref bool needSave, out List<string> unread)
     {
         var found = NamesOf(path).Select((name, place) => SaveCandidate.Judge(io, name, place)).ToList();
-        var played = Choose(found);
-        bool isAllRead = !found.Exists(candidate => candidate.IsUnreadableFile);
-        isStandIn = played is null && !isAllRead;
-        Settle(io, found, played, path);
+        var order = SaveOrder.Instance;
+        SaveRecord.ReadAtLast(found);
+        var played = found.Where(candidate => candidate.IsPlayable).Max(order);
+        unread = [.. found.Where(candidate => candidate.IsUnreadableFile).Select(candidate => candidate.Name)];
+        Settle(io, found, played, path, order);
 
         if (played is null)
         {
@@ -101,52 +100,40 @@ public static class SaveUtil
             needSave = true;
         }
 
-        if (played.Path.EndsWith(FileStore.PreviousName(""), StringComparison.Ordinal))
+        if (played.Path != path && found.Exists(candidate => IsDamageOf(candidate, played)))
         {
             Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
         }
 
-        if (isAllRead && SaveRecord.IsStandIn(played.Save!.Id))
+        if (unread.Count == 0 && SaveRecord.IsStandIn(played.GameId))
         {
-            // Every file could be read, and none holds a game before it: the game is the player's own from now on.
-            SaveRecord.UnmarkStandIn(played.Save!.Id);
+            // Every file could be read, and none holds a game that it gives way to: the game is the player's own from now on.
+            SaveRecord.UnmarkStandIn(played.GameId);
         }
 
         if (played.Number is null)
         {
-            // Its bytes turn into the previous copy at the next save, and must then be known as a state of this game.
+            // Entered only now, as it orders nothing that the start found: its bytes turn into the previous copy at the next
+            // save, and must then be known as a state of this game.
             SaveRecord.Enter(played.Print!);
         }
 
-        io.clear[played.Path] = played.Stamp;
+        io.clear.Add(played.Print!);
         io.Attach(played.Save!);
         SayWhatChanged(played, ref needSave);
         return played.Save;
     }
 
-    /// <summary>The best state of each game, and of those the game to play; none when nothing can be played.</summary>
-    private static SaveCandidate? Choose(List<SaveCandidate> found) =>
-        found.Where(candidate => candidate.IsPlayable)
-            .GroupBy(candidate => candidate.Save!.Id)
-            .Select(game => game.Aggregate(Later))
-            .OrderBy(best => !best.IsDoubtful)
-            .ThenByDescending(best => SaveRecord.GivesWay(best.Save!.Id))
-            .ThenBy(best => best.Progress)
-            .ThenBy(best => best.Number ?? long.MinValue)
-            .ThenBy(best => -best.Place)
-            .LastOrDefault();
-
     /// <summary>
-    /// The better of two files of one game: a sound copy before one that is more likely damaged than older, then the later
-    /// state, then the usual name.
+    /// Whether a file that is not played was refused, or is a state of the game played that is more likely damaged than older;
+    /// a temporary refused is a write cut short, not damage.
     /// </summary>
-    private static SaveCandidate Later(SaveCandidate a, SaveCandidate b) =>
-        (a.IsDoubtful != b.IsDoubtful ? (a.IsDoubtful ? -1 : 1)
-            : a.CompareState(b) is var byState and not 0 ? byState
-            : b.Place.CompareTo(a.Place)) >= 0 ? a : b;
+    private static bool IsDamageOf(SaveCandidate candidate, SaveCandidate played) =>
+        candidate.Verdict == SaveVerdict.Refused ? !candidate.IsTemporary
+            : candidate.IsDoubtful && candidate != played && candidate.GameId == played.GameId;
 
     /// <summary>What becomes of the files that are not played.</summary>
-    private static void Settle(SaveIOComponent io, List<SaveCandidate> found, SaveCandidate? played, string path)
+    private static void Settle(SaveIOComponent io, List<SaveCandidate> found, SaveCandidate? played, string path, SaveOrder order)
     {
         foreach (var candidate in found.Where(candidate => candidate != played && !candidate.IsPlayable))
         {
@@ -162,37 +149,42 @@ public static class SaveUtil
                     break;
                 case SaveVerdict.Refused:
                     candidate.Report();
-                    io.TrySetAside(candidate);
+                    io.TrySetAside(candidate, isOwnGame: false);
                     break;
             }
         }
 
-        foreach (var game in found.Where(candidate => candidate.IsPlayable).GroupBy(candidate => candidate.Save!.Id))
+        foreach (var game in found.Where(candidate => candidate.IsPlayable).GroupBy(candidate => candidate.GameId))
         {
             // Another game is kept aside whole in the file of its latest state.
-            var latest = played is not null && game.Key == played.Save!.Id ? played : game.Aggregate(Later);
-            if (latest != played && io.TrySetAside(latest) is null)
+            bool isPlayed = played is not null && game.Key == played.GameId;
+            var latest = isPlayed ? played! : game.Max(order)!;
+            if (!isPlayed && io.TrySetAside(latest, isOwnGame: false) is null)
             {
                 continue;
             }
 
-            foreach (var candidate in game.Where(candidate => candidate != latest))
+            List<SaveCandidate> kept = [latest];
+            foreach (var candidate in game.Where(candidate => candidate != latest).OrderDescending(order))
             {
-                // A file more likely damaged than older is kept aside when a sound one is played.
-                if (candidate.CompareState(latest) > 0 || (candidate.IsDoubtful && !latest.IsDoubtful))
+                if (!kept.Exists(holder => SaveOrder.IsBehind(candidate, holder)))
                 {
+                    // Nothing proves that another file holds what it holds, so it is kept too: a file to tidy, never a state lost.
                     candidate.Report();
-                    io.TrySetAside(candidate);
+                    if (io.TrySetAside(candidate, isPlayed) is not null)
+                    {
+                        kept.Add(candidate);
+                    }
                 }
-                else if (latest != played || candidate.IsTemporary || candidate.Path == FileStore.PreviousName(KeptName(path))
-                    || (candidate.Path == KeptName(path) && played.Path == path))
+                else if (!isPlayed || candidate.IsTemporary || candidate.Path == FileStore.PreviousName(KeptName(path))
+                    || (candidate.Path == KeptName(path) && played!.Path == path))
                 {
                     // Left over from the writes of a state that another file holds, or a later one.
                     io.TryDelete(candidate.Path);
                 }
                 else
                 {
-                    io.clear[candidate.Path] = candidate.Stamp;
+                    io.clear.Add(candidate.Print!);
                 }
             }
         }

@@ -277,7 +277,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
     protected override void FlushFile(FileStream stream) => Call(FileCall.Flush, stream.Name, () => base.FlushFile(stream));
 
     protected override void MoveFile(string path, string newPath) => Call(FileCall.Rename, path, () =>
-        base.MoveFile(Unmovable.Contains(Path.GetFileName(path)) ? throw new IOException($"{path} is held by another program") : path, newPath));
+        base.MoveFile(Unmovable.Contains(Path.GetFileName(path)) ? throw new IOException($"{path} is held open elsewhere") : path, newPath));
 
     protected override void ReplaceFile(string path, string by, string keptAs) =>
         Call(FileCall.Replace, path, () => base.ReplaceFile(path, by, keptAs));

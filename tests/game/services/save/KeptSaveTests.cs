@@ -160,4 +160,26 @@ public class KeptSaveTests : SavesTest
         Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
         Assert.Equal(id, SavedId(KeptPath));
     }
+
+    [Theory]
+    [InlineData(SaveName)]
+    [InlineData(PreviousName)]
+    public void A_file_put_in_a_place_that_a_save_writes_over_is_judged_by_its_bytes_whatever_its_size_and_time(string name)
+    {
+        Start();
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        string path = Store.PathOf(name);
+
+        // Another game of the same length, put there by a copy that keeps the time of the file it replaces.
+        var time = File.GetLastWriteTimeUtc(path);
+        byte[] others = File.ReadAllBytes(path);
+        BitConverter.GetBytes(SaveId ^ 1).CopyTo(others, 13);
+        File.WriteAllBytes(path, others);
+        File.SetLastWriteTimeUtc(path, time);
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(others, File.ReadAllBytes(path));
+        Assert.Equal(SaveNotices.KeptApart, Driver.Stage.LastNotice);
+        Assert.Equal(SaveId, SavedId(KeptPath));
+    }
 }

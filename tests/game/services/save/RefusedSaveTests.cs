@@ -62,7 +62,8 @@ public class RefusedSaveTests : SavesTest
         AssertLogged(nameof(FileTooLongException));
         Assert.True(Driver.IsRunning, fault);
         Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
-        Assert.InRange(Store.BytesRead, 1, 2 * File.ReadAllBytes(Driver.SavePath).Length);
+        // The previous file, read at the start and again before the save that takes its place.
+        Assert.InRange(Store.BytesRead, 1, 3 * File.ReadAllBytes(Driver.SavePath).Length);
         Assert.Equal(length, new FileInfo(Assert.Single(KeptPaths())).Length);
     }
 }

@@ -14,7 +14,7 @@ public class SaveOrderTests : SavesTest
         File.Delete(Driver.SavePath);
 
         Driver.Start();
-        Assert.Equal((id, SaveNotices.PreviousRestored), (SaveId, Driver.Stage.LastNotice));
+        Assert.Equal((id, null), (SaveId, Driver.Stage.LastNotice));
         Driver.Restart();
         Driver.Restart();
 
@@ -75,5 +75,117 @@ public class SaveOrderTests : SavesTest
         Driver.Start();
 
         Assert.Equal(0, Scene.Wallet().Gem);
+    }
+
+    [Theory]
+    [InlineData("gems spent", "the record deleted")]
+    [InlineData("gems spent", "an older record put back")]
+    [InlineData("the music turned off", "the record deleted")]
+    [InlineData("gems spent", "the record deleted, and the later state whole in the temporary file")]
+    public void Without_a_record_of_both_the_state_written_later_is_played_and_the_earlier_kept(string change, string record)
+    {
+        PlayAndQuit(gems: 100);
+        string preferences = Store.PathOf(Preferences.FileName);
+        byte[] olderRecord = File.ReadAllBytes(preferences);
+        Driver.Start();
+        if (change == "gems spent")
+        {
+            Scene.Wallet().Gem = 50;
+        }
+        else
+        {
+            Scene.Wallet().musicOn = false;
+        }
+
+        Driver.Quit();
+        byte[] earlier = File.ReadAllBytes(PreviousPath), later = File.ReadAllBytes(Driver.SavePath);
+        string earlierPath = PreviousPath, laterPath = Driver.SavePath;
+        if (record.Contains("temporary", StringComparison.Ordinal))
+        {
+            // Killed after the write's flush, before its rename.
+            (earlierPath, laterPath) = (Driver.SavePath, FileStore.TemporaryName(Driver.SavePath));
+            File.Move(Driver.SavePath, laterPath);
+            File.Move(PreviousPath, earlierPath);
+        }
+
+        // As a copy that keeps times, or a file system's coarse times, can leave them.
+        File.SetLastWriteTimeUtc(earlierPath, File.GetLastWriteTimeUtc(laterPath).AddMinutes(1));
+        if (record.Contains("older", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(preferences, olderRecord);
+        }
+        else
+        {
+            File.Delete(preferences);
+        }
+
+        Driver.Start();
+
+        AssertPlayedAndKept(later, earlier, SaveNotices.StateKept("NAME"));
+    }
+
+    [Theory]
+    [InlineData(-50, 1)]
+    [InlineData(50, -1)]
+    public void A_state_of_the_game_copied_in_from_another_machine_is_played_only_if_written_later_and_kept_either_way(int gems, int hours)
+    {
+        Start();
+        Scene.Wallet().Gem = 100;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Driver.Quit();
+        byte[] mine = File.ReadAllBytes(PreviousPath);
+
+        // The same game, played on elsewhere later, or left there earlier, copied over the save.
+        byte[] copied = WithWallet(File.ReadAllBytes(Driver.SavePath), wallet =>
+        {
+            SetGems(wallet, wallet.Gem + gems);
+            wallet.lastLoginTime += hours * 3600;
+        });
+        File.WriteAllBytes(Driver.SavePath, copied);
+        Driver.Start();
+
+        AssertPlayedAndKept(hours > 0 ? copied : mine, hours > 0 ? mine : copied, SaveNotices.StateKept("NAME"));
+    }
+
+    [Fact]
+    public void Of_two_games_the_one_the_player_put_more_into_is_played_also_when_it_must_be_brought_within_the_tables()
+    {
+        Start();
+        Driver.Reach(Progress.Mid);
+        Driver.OpenLine(1).Require<WrapLevelComponent>().level = 51;
+        Driver.Quit();
+        byte[] theirs = File.ReadAllBytes(Driver.SavePath);
+        foreach (string file in Directory.GetFiles(Store.Folder))
+        {
+            File.Delete(file);
+        }
+
+        // A game begun a minute ago, and the player's long game, from a version with more levels, copied over its save.
+        long fresh = PlayAndQuit();
+        File.WriteAllBytes(Driver.SavePath, theirs);
+        Driver.Start();
+
+        Assert.Equal((StateIn(theirs).Id, StateIn(theirs).Gems), (SaveId, Scene.Wallet().Gem));
+        Assert.Equal(SaveNotices.Adjusted, Driver.Stage.LastNotice);
+        Driver.Restart();
+        Assert.Equal(StateIn(theirs).Id, SaveId);
+        Assert.Contains(SavedGame.InFolder(Store.Folder), game => game.Id == fresh);
+        Assert.Empty(KeptPaths());
+    }
+
+    [Fact]
+    public void Two_games_begun_in_the_same_second_from_the_same_seed_are_two_games()
+    {
+        long elsewhere;
+        using (var other = new GameDriver())
+        {
+            other.Start();
+            elsewhere = other.Scene.Require<SaveComponent>().GetCurrent()!.Id;
+            other.Quit();
+        }
+
+        Start();
+
+        Assert.NotEqual(elsewhere, SaveId);
     }
 }

@@ -1,9 +1,18 @@
+using System.Reflection;
+
 namespace Marrowick.Tests;
 
 /// <summary>Base of the tests that play the real game on a save folder that can be made to fail, with what they look at.</summary>
 public abstract class SavesTest : GameTest
 {
-    protected SavesTest() => Driver.Files = Store = new FaultyFiles(Driver.Files.Folder);
+    protected SavesTest()
+    {
+        Driver.Files = Store = new FaultyFiles(Driver.Files.Folder);
+        Driver.BeforeBoot += stage => stage.NoticeShown += (notice, _) => Notices.Add(notice);
+    }
+
+    /// <summary>Every notice that the game showed, at any start, in order.</summary>
+    protected List<string> Notices { get; } = [];
 
     protected FaultyFiles Store { get; }
 
@@ -65,6 +74,49 @@ public abstract class SavesTest : GameTest
         maker.WaitForExit();
         Assert.Equal(0, maker.ExitCode);
     }
+
+    /// <summary>A save's bytes with its wallet changed as the function says, as an edit by hand or another machine's game would.</summary>
+    protected static byte[] WithWallet(byte[] bytes, Action<PlayerInfoComponent> change)
+    {
+        var save = SerializerHelper.Deserialize<Save>(bytes)!;
+        change(save.entities.OfType<PlayerInfoComponent>().Single());
+        return SerializerHelper.Serialize(save);
+    }
+
+    /// <summary>Sets the gems of a wallet outside a running game, which its setter cannot.</summary>
+    protected static void SetGems(PlayerInfoComponent wallet, int gems) =>
+        typeof(PlayerInfoComponent).GetField("gem", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(wallet, gems);
+
+    /// <summary>
+    /// Expects that a start played the state in <paramref name="played"/> and kept the bytes of <paramref name="other"/> under the
+    /// name that its notice gives, and that both are still there after two more starts.
+    /// </summary>
+    /// <param name="notice">The notice, with NAME for the name of the file.</param>
+    protected void AssertPlayedAndKept(byte[] played, byte[] other, string notice)
+    {
+        Assert.Equal(StateIn(played), CurrentState());
+        string[] names = [.. FilesHolding(other)];
+        Driver.Restart();
+        Driver.Restart();
+
+        Assert.Equal(StateIn(played), CurrentState());
+        Assert.NotEmpty(names);
+        Assert.Equal(names, FilesHolding(other));
+        Assert.Contains(names, name => Notices.Contains(notice.Replace("NAME", name, StringComparison.Ordinal)));
+    }
+
+    /// <summary>A game, its gems and its music setting: what the states of a game in these tests differ by.</summary>
+    protected static (long Id, int Gems, bool Music) StateIn(byte[] bytes)
+    {
+        var save = SerializerHelper.Deserialize<Save>(bytes)!;
+        var wallet = save.entities.OfType<PlayerInfoComponent>().Single();
+        return (save.Id, wallet.Gem, wallet.musicOn);
+    }
+
+    protected (long Id, int Gems, bool Music) CurrentState() => (SaveId, Scene.Wallet().Gem, Scene.Wallet().musicOn);
+
+    private IEnumerable<string> FilesHolding(byte[] bytes) =>
+        Directory.GetFiles(Store.Folder).Where(path => File.ReadAllBytes(path).SequenceEqual(bytes)).Select(Path.GetFileName).Order()!;
 
     protected byte[][] KeptFiles() => [.. KeptPaths().Select(File.ReadAllBytes)];
 

@@ -125,4 +125,31 @@ public class UnreadableSaveTests : SavesTest
         Driver.Start();
         Assert.Equal((id, isTheFileUnreadable ? 77 : 0), (SaveId, Scene.Wallet().Gem));
     }
+
+    [Fact]
+    public void A_game_begun_while_a_file_could_not_be_read_gives_way_only_to_the_game_found_in_that_file()
+    {
+        // The file turns out to hold no game; meanwhile a stranger's new game has come under another name.
+        Directory.CreateDirectory(Store.Folder);
+        File.WriteAllBytes(Driver.SavePath, [1, 2, 3]);
+        Store.Unreadable.Add(SaveName);
+        Driver.Start();
+        Scene.Wallet().Gem = 9999;
+        Driver.Quit();
+        AssertLogged(nameof(UnauthorizedAccessException));
+        byte[] standIn = File.ReadAllBytes(KeptPath);
+        using (var stranger = new GameDriver())
+        {
+            stranger.Start();
+            stranger.Quit();
+            File.Copy(stranger.SavePath, FileStore.TemporaryName(Driver.SavePath));
+        }
+
+        byte[] strangers = File.ReadAllBytes(FileStore.TemporaryName(Driver.SavePath));
+        Store.Unreadable.Clear();
+        Driver.Start();
+
+        AssertLogged(nameof(SaveFormatException));
+        AssertPlayedAndKept(standIn, strangers, SaveNotices.OtherKept("NAME"));
+    }
 }
