@@ -9,8 +9,12 @@ namespace Marrowick.Desktop;
 /// </summary>
 internal abstract class FolderHold : IDisposable
 {
-    /// <summary>Linux's abstract socket name, which no file operation removes; elsewhere a lock file.</summary>
-    public static FolderHold For(string folder) => OperatingSystem.IsLinux() ? new SocketHold(folder) : new LockFileHold(folder);
+    /// <summary>On Linux an abstract socket name, which no file operation removes, and a lock file; elsewhere a lock file.</summary>
+    public static FolderHold For(string folder) => For(folder, new ConsoleLog());
+
+    /// <param name="log">Told where the folder is held by less than the system allows, and why.</param>
+    public static FolderHold For(string folder, ILog log) =>
+        OperatingSystem.IsLinux() ? new SocketHold(folder, log) : new LockFileHold(folder);
 
     /// <summary>
     /// Takes the hold. False when another copy has it. Otherwise this copy holds the folder, or nobody can, as in a folder
@@ -28,4 +32,16 @@ internal abstract class FolderHold : IDisposable
     public abstract void Listen(Action rang);
 
     public abstract void Dispose();
+}
+
+/// <summary>What came of trying to take a hold.</summary>
+internal enum Taking
+{
+    Held,
+
+    /// <summary>Another copy of this player's game has it.</summary>
+    ByAnother,
+
+    /// <summary>Nobody of this player's can have it now, as in a folder that cannot be written in.</summary>
+    Unavailable,
 }

@@ -1,20 +1,25 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Marrowick.Desktop;
+using Xunit.Abstractions;
 
 namespace Marrowick.Tests;
 
-public sealed class SaveFolderTests
+public sealed class SaveFolderTests(ITestOutputHelper output)
 {
     private const string Save = "SaveFile1.data";
+
+    /// <summary>unshare(2)'s flag for a network namespace of the calling thread's own.</summary>
+    private const int CLONE_NEWNET = 0x40000000;
 
     /// <summary>A start must end within this, whatever stands in the folder.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     /// <summary>The holds that this system can use: the one it plays with first.</summary>
     /// <remarks>Windows, where the lock file is the hold, lets no folder be deleted with a file open in it.</remarks>
-    private static readonly Dictionary<string, Func<string, FolderHold>> Holds = OperatingSystem.IsWindows()
+    private static readonly Dictionary<string, Func<string, ILog, FolderHold>> Holds = OperatingSystem.IsWindows()
         ? new() { ["as here"] = FolderHold.For }
-        : new() { ["as here"] = FolderHold.For, ["lock file"] = folder => new LockFileHold(folder) };
+        : new() { ["as here"] = FolderHold.For, ["lock file"] = (folder, _) => new LockFileHold(folder) };
 
     /// <summary>What becomes of a held folder under its copy, by hand or by a backup or sync tool.</summary>
     private static readonly Dictionary<string, Action<string>> Happenings = new()
@@ -36,6 +41,9 @@ public sealed class SaveFolderTests
     public static TheoryData<string, string> HoldsAndHappenings() => Cross(Holds.Keys, Happenings.Keys);
 
     public static TheoryData<string, string> HoldsAndEntries() => Cross(Holds.Keys, ["named pipe", "folder", "link"]);
+
+    public static TheoryData<string, string> HoldsAndWays() =>
+        Cross(Holds.Keys, ["through a link", "through a bind mount", "from another network namespace"]);
 
     /// <summary>
     /// Two copies that both hold the folder would overwrite each other's saves. Here nothing that happens to the folder lets
@@ -104,7 +112,8 @@ public sealed class SaveFolderTests
                 break;
         }
 
-        var start = Task.Run(() => new SaveFolder(path, Holds[hold]));
+        var log = new MemoryLog();
+        var start = Task.Run(() => new SaveFolder(path, folder => Holds[hold](folder, log)));
         Assert.True(start.Wait(Patience), "the start waited");
         using var first = start.Result;
         using var second = TryStart(path, hold);
@@ -112,7 +121,99 @@ public sealed class SaveFolderTests
         Assert.True(new[] { first, second }.Count(copy => copy?.Files.Claim() == true) <= 1);
         Assert.False(File.Exists(elsewhere));
         if (hold == "as here" && OperatingSystem.IsLinux())
+        {
+            // Held by the socket's name alone, which the log says.
             Assert.Null(second);
+            Assert.True(first.Files.Claim());
+            Assert.Empty(log.Problems);
+            Assert.Contains(log.Infos, line => line.Contains("held by its socket's name alone", StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>
+    /// A path through a link, a bind mount of the folder, and a network namespace of its own, as some sandboxes start
+    /// programs in, each once let a second copy write in the folder beside the first. The machine may refuse a bind mount
+    /// or a namespace to this process: the row then says so and passes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HoldsAndWays))]
+    public void A_second_copy_that_reaches_the_folder_another_way_is_kept_out(string hold, string way)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        using var parent = new TemporaryFolder();
+        using var first = Started(parent, hold, out string path);
+        string other = Path.Combine(parent.Path, "other");
+        SaveFolder? second = null;
+        string? refused = null;
+        switch (way)
+        {
+            case "through a link":
+                Directory.CreateSymbolicLink(other, path);
+                second = TryStart(other, hold);
+                break;
+            case "through a bind mount":
+                Directory.CreateDirectory(other);
+                if ((refused = Run("mount", "--bind", path, other)) is not null)
+                    break;
+                try
+                {
+                    second = TryStart(other, hold);
+                    second?.Dispose();
+                }
+                finally
+                {
+                    Assert.Null(Run("umount", other));
+                }
+
+                break;
+            default:
+                second = InANetworkNamespaceOfItsOwn(() => TryStart(path, hold), out refused);
+                second?.Dispose();
+                break;
+        }
+
+        if (refused is not null)
+        {
+            output.WriteLine($"skipped: {refused}");
+            return;
+        }
+
+        Assert.Null(second);
+        Assert.True(first.Files.Claim());
+    }
+
+    /// <summary>
+    /// Any local user may bind the abstract name before the player's game starts: that kept the game from starting at all.
+    /// It is no copy of this player's game, which the socket's credentials show: the game starts and holds the folder by
+    /// its lock, which still keeps this player's second copy out, and the second copy's ring is still heard.
+    /// </summary>
+    [Fact]
+    public void A_name_that_another_user_s_process_holds_keeps_the_player_s_game_from_nothing()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var parent = new TemporaryFolder();
+        string path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
+        using var stranger = BoundByAnotherUser(SocketHold.NameOf(path), out string? refused);
+        if (stranger is null)
+        {
+            output.WriteLine($"skipped: {refused}");
+            return;
+        }
+
+        var log = new MemoryLog();
+        using var rang = new SemaphoreSlim(0);
+        using var first = new SaveFolder(path, folder => FolderHold.For(folder, log));
+        Assert.True(first.Files.Claim());
+        first.Listen(() => rang.Release());
+
+        Assert.Null(TryStart(path, "as here"));
+        Assert.True(rang.Wait(Patience), "no ring was heard");
+        Assert.Empty(log.Problems);
+        Assert.Contains(log.Infos, line => line.Contains("of user 65534", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -163,7 +264,7 @@ public sealed class SaveFolderTests
     private static SaveFolder Started(TemporaryFolder parent, string hold, out string path, string? happening = null)
     {
         path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
-        var folder = new SaveFolder(path, Holds[hold]);
+        var folder = new SaveFolder(path, folder => Holds[hold](folder, new MemoryLog()));
         Assert.True(folder.Files.Claim());
         folder.Files.WriteAll(Save, [1]);
         if (happening is not null)
@@ -176,7 +277,7 @@ public sealed class SaveFolderTests
     {
         try
         {
-            return new SaveFolder(path, Holds[hold]);
+            return new SaveFolder(path, folder => Holds[hold](folder, new MemoryLog()));
         }
         catch (CannotStartException)
         {
@@ -196,6 +297,91 @@ public sealed class SaveFolderTests
         Directory.Move(copy, path);
     }
 
+    /// <summary>Runs a command to its end; null when it succeeded, else what it said.</summary>
+    private static string? Run(string command, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(command, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
+        var said = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(Patience), $"{command} did not end");
+        return process.ExitCode == 0 ? null : $"{command} {string.Join(' ', arguments)}: {said.Result.Trim()}";
+    }
+
+    /// <summary>What <paramref name="start"/> gives, run on a thread of its own in a network namespace of its own.</summary>
+    /// <param name="refused">Why the system would not give the thread a namespace; then <paramref name="start"/> is not run.</param>
+    private static SaveFolder? InANetworkNamespaceOfItsOwn(Func<SaveFolder?> start, out string? refused)
+    {
+        SaveFolder? result = null;
+        string? why = null;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            if (Unshare(CLONE_NEWNET) != 0)
+            {
+                why = $"unshare(CLONE_NEWNET): {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}";
+                return;
+            }
+
+            try
+            {
+                result = start();
+            }
+            catch (Exception error)
+            {
+                failure = error;
+            }
+        });
+        thread.Start();
+        Assert.True(thread.Join(Patience), "the start in another namespace did not end");
+        refused = why;
+        return failure is null ? result : throw new InvalidOperationException("the start failed", failure);
+    }
+
+    /// <summary>
+    /// A process of user 65534 that binds the abstract name and listens on it until disposed; null, and why, where this
+    /// process may not start one as another user.
+    /// </summary>
+    private static Stranger? BoundByAnotherUser(string name, out string? refused)
+    {
+        const string Binds = "import socket, sys; s = socket.socket(socket.AF_UNIX); s.bind('\\0' + sys.argv[1]); s.listen(); "
+            + "print('bound', flush=True); sys.stdin.read()";
+        string[] arguments = ["--reuid=65534", "--regid=65534", "--clear-groups", "python3", "-c", Binds, name];
+        var start = new ProcessStartInfo("setpriv", arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        // The other user may not reach what this user's own path leads to first.
+        start.Environment["PATH"] = "/usr/local/bin:/usr/bin:/bin";
+        Process? process = null;
+        try
+        {
+            process = Process.Start(start)!;
+            var line = process.StandardOutput.ReadLineAsync();
+            if (line.Wait(Patience) && line.Result == "bound")
+            {
+                refused = null;
+                return new Stranger(process);
+            }
+
+            process.Kill();
+            refused = $"setpriv {string.Join(' ', arguments)}: {process.StandardError.ReadToEnd().Trim()}";
+        }
+        catch (System.ComponentModel.Win32Exception error)
+        {
+            refused = $"setpriv: {error.Message}";
+        }
+
+        process?.Dispose();
+        return null;
+    }
+
+    [DllImport("libc", EntryPoint = "unshare", SetLastError = true)]
+    private static extern int Unshare(int flags);
+
     private static TheoryData<string, string> Cross(IEnumerable<string> holds, IEnumerable<string> cases)
     {
         var rows = new TheoryData<string, string>();
@@ -206,5 +392,15 @@ public sealed class SaveFolderTests
         }
 
         return rows;
+    }
+
+    private sealed class Stranger(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            process.Kill();
+            process.WaitForExit(Patience);
+            process.Dispose();
+        }
     }
 }

@@ -91,6 +91,96 @@ internal static class Posix
         return Fsync(file) == 0;
     }
 
+    // The hold of a save folder on Linux: an open file description lock, the credentials of a socket's peer, real paths.
+    // The numbers are Linux's own on x64 and arm64 alike (both take them from the kernel's generic headers), and so is the
+    // layout of struct flock: l_type and l_whence (int16) at 0 and 2, l_start and l_len (int64) at 8 and 16, l_pid (int32)
+    // at 24, 32 bytes in all. fcntl(2) is variadic; on Linux x64 and arm64 a variadic argument is passed as a named one is.
+    public const int O_WRONLY = 1;
+    public const int SOL_SOCKET = 1;
+    public const int SO_PEERCRED = 17;
+    private const int F_OFD_SETLK = 37;
+    private const short F_WRLCK = 1;
+    private const short SEEK_SET = 0;
+    private const int CredentialsSize = 12;
+
+    /// <summary>
+    /// Takes an open file description lock for writing on the whole file, without waiting (F_OFD_SETLK): it belongs to the
+    /// open file, not to the process, and lasts until the file is closed. Linux only; the file must be open for writing.
+    /// </summary>
+    /// <returns>False when another open file holds a lock on it (EAGAIN, or EACCES as some systems say).</returns>
+    public static bool TryLockOpenFile(SafeFileHandle file, string path)
+    {
+        var whole = new FileLock { Type = F_WRLCK, Whence = SEEK_SET };
+        if (Fcntl(file, F_OFD_SETLK, ref whole) == 0)
+            return true;
+        int error = Marshal.GetLastPInvokeError();
+        return error == EAGAIN || error == EACCES ? false : throw Failure(error, path);
+    }
+
+    /// <summary>Who is at the other end of a connected Unix socket, as the system recorded it (SO_PEERCRED): their process and user.</summary>
+    /// <returns>Null where the socket has no peer.</returns>
+    public static (int Process, uint User)? PeerOf(SafeHandle socket)
+    {
+        var credentials = new byte[CredentialsSize];
+        uint size = CredentialsSize;
+        if (Getsockopt(socket, SOL_SOCKET, SO_PEERCRED, credentials, ref size) != 0 || size != CredentialsSize)
+            return null;
+
+        // struct ucred: pid, uid and gid, each 32 bits.
+        return (BitConverter.ToInt32(credentials), BitConverter.ToUInt32(credentials, 4));
+    }
+
+    /// <summary>The user whose rights this process has (geteuid(2), which cannot fail).</summary>
+    public static uint EffectiveUser => Geteuid();
+
+    /// <summary>The path with every link and every "." and ".." resolved (realpath(3)); null where it cannot be, as when it does not exist.</summary>
+    public static string? RealPath(string path)
+    {
+        nint resolved = Realpath(path, 0);
+        if (resolved == 0)
+            return null;
+        try
+        {
+            return Marshal.PtrToStringUTF8(resolved);
+        }
+        finally
+        {
+            Free(resolved);
+        }
+    }
+
+    [DllImport(Library, EntryPoint = "fcntl", SetLastError = true)]
+    private static extern int Fcntl(SafeFileHandle file, int command, ref FileLock description);
+
+    [DllImport(Library, EntryPoint = "getsockopt", SetLastError = true)]
+    private static extern int Getsockopt(SafeHandle socket, int level, int option, [Out] byte[] value, ref uint size);
+
+    [DllImport(Library, EntryPoint = "geteuid")]
+    private static extern uint Geteuid();
+
+    [DllImport(Library, EntryPoint = "realpath", SetLastError = true)]
+    private static extern nint Realpath([MarshalAs(UnmanagedType.LPUTF8Str)] string path, nint resolved);
+
+    [DllImport(Library, EntryPoint = "free")]
+    private static extern void Free(nint memory);
+
+    [StructLayout(LayoutKind.Explicit, Size = 32)]
+    private struct FileLock
+    {
+        [FieldOffset(0)]
+        public short Type;
+        [FieldOffset(2)]
+        public short Whence;
+        [FieldOffset(8)]
+        public long Start;
+        [FieldOffset(16)]
+        public long Length;
+
+        // Zero, as an open file description lock requires.
+        [FieldOffset(24)]
+        public int Process;
+    }
+
     /// <summary>The exception that .NET throws for an errno.</summary>
     public static Exception Failure(int error, string path)
     {
