@@ -6,10 +6,14 @@ namespace Marrowick.Tests;
 
 /// <summary>
 /// Seeded sequences of what a player's machine does to the game and its folder, checked after every step against a
-/// <see cref="SaveModel"/> of what must survive: every game at the state of its last completed save, and every file put there by
-/// hand, in some file; and, at a start that can read every file, the player's first game at that state or later. The game holds
-/// its folder as the desktop does, by <see cref="SaveFolder"/>, and a second copy started meanwhile must be kept out. Some
-/// sequences write in the background, and may be killed in the middle of a write.
+/// <see cref="SaveModel"/> of what must survive and what a start must play: every game at the state of its last completed save,
+/// and every file put there by hand, in some file; and, at a start that can read every file, the game that the player has put
+/// most into, at a state that no file holds a later one of. Play earns and spends, so that progress orders nothing within a
+/// game; settings change; the preferences, with the game's record of its writes, are deleted or put back older; saves of the
+/// game from another machine, and other games with ids of their own, are put beside. The game holds its folder as the desktop
+/// does, by <see cref="SaveFolder"/>, and a second copy started meanwhile, by the folder's path, through a link, a bind mount or
+/// from another network namespace, must be kept out. Some sequences write in the background, and may be killed in the middle
+/// of a write.
 /// </summary>
 [LongRunning]
 public sealed class SaveModelTests(ITestOutputHelper output)
@@ -52,9 +56,10 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         var clock = Stopwatch.StartNew();
         var strangers = Strangers.All.Select(stranger => stranger.Game).ToList();
         var failures = new List<string>();
+        var skipped = new List<string>();
         for (int seed = FirstSeed; seed < FirstSeed + Sequences; seed++)
         {
-            if (new Sequence(seed).Run() is { } failure)
+            if (new Sequence(seed, skipped).Run() is { } failure)
             {
                 failures.Add(failure);
             }
@@ -62,6 +67,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
         output.WriteLine($"{Sequences} sequences of {Steps} steps, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s; "
             + $"put by hand: {string.Join("; ", strangers)}");
+        output.WriteLine($"{skipped.Count} second copies skipped, refused by the machine: {string.Join("; ", skipped.Distinct())}");
         Assert.True(failures.Count == 0, $"{failures.Count} of {Sequences} sequences lost a game:\n{string.Join("\n", failures)}");
     }
 
@@ -89,7 +95,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     }
 
     /// <summary>One seeded sequence of steps, with what it has done to the folder.</summary>
-    private sealed class Sequence(int seed)
+    private sealed class Sequence(int seed, List<string> skipped)
     {
         private readonly Random random = new(seed);
         private readonly GameDriver game = new() { FrameTime = 1.0 / 3, Seed = seed };
@@ -553,29 +559,40 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             return $"a save of {source} from another machine put at {place}, at {money} money and {gems} gems, written {by} s apart";
         }
 
-        /// <summary>A second copy of the game, started while this one plays: the hold must keep it out, or tell this one that it lost the folder.</summary>
+        /// <summary>
+        /// A second copy of the game, started while this one plays, by the folder's path or another way to it: the hold must keep it
+        /// out, or tell this one that it lost the folder. A way that the machine refuses is skipped, and counted.
+        /// </summary>
         private string StartSecondCopy()
         {
-            SaveFolder second;
-            try
+            string way = SecondCopy.Ways[random.Next(SecondCopy.Ways.Length)];
+            if (!Directory.Exists(Folder))
             {
-                second = new SaveFolder(Folder, holdKind.Of);
-            }
-            catch (CannotStartException)
-            {
-                return "a second copy started, and refused";
+                way = SecondCopy.AsWritten;
             }
 
-            using (second)
+            string became = "refused";
+            string? refused = SecondCopy.Start(Folder, way, holdKind.Of, second =>
             {
+                if (second is null)
+                {
+                    return;
+                }
+
+                became = "let in";
                 bool bothHold = hold!.Files.Claim() && second.Files.Claim();
                 if (bothHold || (holdKind.Name == "as here" && OperatingSystem.IsLinux()))
                 {
-                    problem = bothHold ? "two copies held the folder at once" : "a second copy was let in";
+                    problem ??= bothHold ? $"two copies held the folder at once, the second {way}" : $"a second copy was let in {way}";
                 }
+            });
+            if (refused is not null)
+            {
+                skipped.Add(refused);
+                return $"a second copy {way} skipped: {refused}";
             }
 
-            return "a second copy started, and let in";
+            return $"a second copy started {way}, and {became}";
         }
 
         /// <summary>What the model says must hold after the step; none when it does.</summary>
