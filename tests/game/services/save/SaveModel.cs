@@ -197,6 +197,9 @@ internal sealed class SaveModel
         {
             var files = game.Select(file => (file.Name, file.Game, State: StateOf(file.Game))).ToList();
             var latest = files.Where(file => !files.Exists(other => IsSurelyLater(other.State, file.State, files))).ToList();
+
+            // Where the orders that may apply run round in a ring, any state may be played.
+            latest = latest.Count > 0 ? latest : files;
             return (Latest: latest, Least: latest.Min(file => file.Game.Progress), Most: latest.Max(file => file.Game.Progress));
         });
         bool GivesWay(long id, Dictionary<long, HashSet<long>> record) =>

@@ -94,6 +94,34 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// The player's long game from another machine, whose tables went further: a producer at a level above today's top, which
+    /// a start must bring down and play, as the game the player has put most into. Without its wallet it is a save that no
+    /// start may play, whatever else it holds.
+    /// </summary>
+    private static class LongGame
+    {
+        private static readonly Lazy<(byte[] Bytes, SavedGame Game, byte[] WithoutWallet)> Made = new(Make);
+
+        public static byte[] Bytes => Made.Value.Bytes;
+
+        public static SavedGame Game => Made.Value.Game;
+
+        public static byte[] WithoutWallet => Made.Value.WithoutWallet;
+
+        private static (byte[], SavedGame, byte[]) Make()
+        {
+            var save = SerializerHelper.Deserialize<Save>(LateGameSave.Bytes)!;
+            var producer = save.entities.SelectMany(Subtree).OfType<Producer>().First();
+            SavedParts.Of(producer).OfType<WrapLevelComponent>().First().level = 100_000;
+            byte[] bytes = SerializerHelper.Serialize(save);
+            save.entities.RemoveAll(root => root is PlayerInfoComponent);
+            return (bytes, SavedGame.Of(bytes)!, SerializerHelper.Serialize(save));
+        }
+
+        private static IEnumerable<Entity> Subtree(Entity entity) => SavedParts.Of(entity).SelectMany(Subtree).Prepend(entity);
+    }
+
     /// <summary>One seeded sequence of steps, with what it has done to the folder.</summary>
     private sealed class Sequence(int seed, List<string> skipped)
     {
@@ -110,6 +138,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private (byte[] Bytes, SaveModel.RecordCopy Record)? preferences;
         private string? problem;
         private bool inBackground;
+        private bool isLongGamePut;
 
         private string Folder => store.Folder;
 
@@ -410,11 +439,14 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         private string PutFile()
         {
-            var (otherBytes, other) = Strangers.All[random.Next(Strangers.All.Count)];
+            int what = random.Next(4);
+            var (otherBytes, other) = what == 3 && !isLongGamePut ? (LongGame.Bytes, LongGame.Game) : Strangers.All[random.Next(Strangers.All.Count)];
 
-            // Less than every game here, so that the player's game, whichever it is, must be played over it.
+            // Less than every game here, so that the player's game, whichever it is, must be played over it; but for the player's
+            // long game, which is more than any, and must be played once it can be brought within today's tables.
             var here = Held().Where(file => !Strangers.All.Exists(stranger => stranger.Game.IsSameState(file.Game))).ToList();
-            bool isGame = random.Next(2) == 0 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
+            bool isGame = what == 3 ? !isLongGamePut
+                : what < 2 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
             if (FreePlace(isGame ? Places : Names) is not { } place)
             {
                 return "nothing put";
@@ -424,13 +456,15 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             {
                 File.WriteAllBytes(store.PathOf(place), otherBytes);
                 problem ??= model.Placed(other, place, isStranger: true);
-                return $"game {other.Id} from another machine put at {place}";
+                isLongGamePut |= other == LongGame.Game;
+                return $"game {other.Id} from another machine{(other == LongGame.Game ? ", the player's long game above today's top level," : "")} put at {place}";
             }
 
-            byte[] damaged = System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
+            bool isSave = what == 3;
+            byte[] damaged = isSave ? LongGame.WithoutWallet : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
             File.WriteAllBytes(store.PathOf(place), damaged);
             model.PlacedFile(damaged, place);
-            return $"a damaged file put at {place}";
+            return isSave ? $"the player's long game with its wallet taken out put at {place}" : $"a damaged file put at {place}";
         }
 
         /// <summary>
