@@ -140,6 +140,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private bool inBackground;
         private bool isLongGamePut;
 
+        /// <summary>Whether the folder was deleted while the game held it, which takes the lock in it away.</summary>
+        private bool isHoldUndone;
+
         private string Folder => store.Folder;
 
         /// <summary>Runs the sequence; says at which step, and how, a game or a file was lost.</summary>
@@ -291,6 +294,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             try
             {
                 hold = new SaveFolder(Folder, holdKind.Of);
+                isHoldUndone = false;
             }
             catch (CannotStartException)
             {
@@ -508,6 +512,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             entries.Clear();
+            isHoldUndone |= game.IsRunning;
             if (what == "deleted")
             {
                 model.Deleted();
@@ -613,9 +618,12 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                     return;
                 }
 
+                // On Linux the socket's name, from the folder's real path, keeps out a copy by the path or through a link; the lock
+                // in the folder keeps out any other, as long as the folder that held it stands.
                 became = "let in";
                 bool bothHold = hold!.Files.Claim() && second.Files.Claim();
-                if (bothHold || (holdKind.Name == "as here" && OperatingSystem.IsLinux()))
+                bool byName = way is SecondCopy.AsWritten or "through a link";
+                if (bothHold || (holdKind.Name == "as here" && OperatingSystem.IsLinux() && (byName || !isHoldUndone)))
                 {
                     problem ??= bothHold ? $"two copies held the folder at once, the second {way}" : $"a second copy was let in {way}";
                 }
