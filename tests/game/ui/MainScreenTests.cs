@@ -49,5 +49,39 @@ public class MainScreenTests : GameTest
         Assert.Empty(from node in offers where Area(node).Max.Y > barFoot && Area(node).Min.Y < Screen.Size.Y select $"{node}");
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(360, 640)]
+    public void The_countdown_of_the_profit_boost_stands_clear_of_the_money_bar_and_the_settings(int width, int height)
+    {
+        Start();
+        Driver.Reach(Progress.Full);
+        Scene.Require<PlayerInfoComponent>().Gem = 10_000;
+        var boost = Scene.Require<InGameStoreComponent>().Require<ProfitBoostComponent>();
+        Assert.True(boost.RequireChild<ProfitBoostPurchaseItem>().Purchase());
+        Driver.Run(1.5);
+
+        // Over a third of the width of a side button, in the window's own pixels.
+        var viewport = new Viewport(width, height);
+        float clearance = 24 * viewport.Density;
+        var countDown = Drawn($"{UIMain.Key}/ES_TimeImgProfitBoostCountDown", viewport);
+        Assert.All(
+            [$"{UICurrencyBar.Key}/E_MoneyBg", $"{UIMain.Key}/ES_SettingBtn"],
+            path => Assert.False(Drawn(path, viewport).Inflated(clearance).Overlaps(countDown), $"{countDown} crowds {path}"));
+    }
+
     private static Rect Area(Node node) => Camera.Of(node)!.WorldToScreen(node.WorldRect);
+
+    // The box around the pictures of a node and what it holds, on which its texts lie, in a window of the given size.
+    private Rect Drawn(string path, Viewport viewport)
+    {
+        var corners = Driver.Find(path).GetComponentsInChildren<Image>()
+            .Where(picture => picture.Node.ActiveInHierarchy && picture.Alpha > 0)
+            .Select(picture => Camera.Of(picture.Node)!.WorldToScreen(picture.Bounds))
+            .SelectMany(area => new[] { area.Min, area.Max })
+            .Select(corner => Vector2.Transform(corner, viewport.ScreenToDevice))
+            .ToList();
+        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        return new Rect(min, max - min);
+    }
 }

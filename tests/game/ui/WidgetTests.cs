@@ -5,6 +5,9 @@ namespace Marrowick.Tests;
 
 public class WidgetTests : UITest
 {
+    /// <summary>Red 211, green 143 and blue 105.</summary>
+    private static readonly Colour LateTint = Colour.Rgb(0xD38F69);
+
     [Fact]
     public void The_star_bar_lights_as_many_stars_as_it_can()
     {
@@ -37,9 +40,11 @@ public class WidgetTests : UITest
     }
 
     [Fact]
-    public void No_thanks_answers_only_after_the_full_fade_of_its_latest_show()
+    public void No_thanks_answers_only_after_the_full_fade_of_its_latest_show_and_keeps_its_tint()
     {
         var decline = Show<ESNoThanksBtn>(NoThanksBtn("Decline").FromTop(400));
+        var text = decline.View.E_ButtonRichText;
+        Assert.Equal(Colour.White, text.Colour);
         int clicks = 0;
         decline.RegisterUIEvent();
         decline.AddListener(() => clicks++);
@@ -48,14 +53,16 @@ public class WidgetTests : UITest
         decline.ShowWindow(null);
 
         Driver.Run(1.9);
-        Assert.Equal(0, decline.View.E_ButtonRichText.Alpha);
+        Assert.Equal(LateTint.WithAlpha(0), text.Colour);
         Driver.Run(0.4);
+        Assert.InRange(text.Alpha, 0.1f, 0.9f);
+        Assert.Equal(LateTint, text.Colour.WithAlpha(1));
         Driver.Tap(decline.Button.Node);
         Assert.Equal(0, clicks);
 
         Driver.Run(0.3);
         Driver.Tap(decline.Button.Node);
-        Assert.Equal((1, Colour.White), (clicks, decline.View.E_ButtonRichText.Colour));
+        Assert.Equal((1, LateTint), (clicks, text.Colour));
     }
 
     [Fact]

@@ -100,6 +100,25 @@ public class WindowManagerTests : UITest
         }
     }
 
+    /// <summary>A window answers a deliberate tap while it still springs open, however the taps before it came.</summary>
+    [Theory]
+    [InlineData("ES_CloseBtn1")]
+    [InlineData("E_MoneyButton")]
+    public void A_window_answers_a_tap_soon_after_it_opened(string button)
+    {
+        const double Soon = 0.15;
+        Driver.Reach(Progress.Mid);
+        Scene.Wallet().Money = 1e14;
+        var item = Scene.FirstWorld().Research.GetPage(ResearchPageType.One)!.childToUpradeList[0];
+        Driver.Tap("E_ResearchButton");
+        Driver.Run(Soon - (2 * Driver.FrameTime));
+
+        Driver.Tap($"{UIResearch.Key}/{button}");
+        Driver.Run(ClosingTime);
+        Assert.Equal(button == "ES_CloseBtn1", !Driver.IsVisible(UIResearch.Key));
+        Assert.Equal(button == "E_MoneyButton", item.IsMax());
+    }
+
     [Fact]
     public void The_closing_waits_while_the_game_is_paused_but_a_window_without_a_panel_hides_at_once()
     {

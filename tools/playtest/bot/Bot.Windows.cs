@@ -25,6 +25,7 @@ public sealed partial class Bot
         return key switch
         {
             UIResearch.Key => TapAny("E_MoneyButton") || TapAnswer(),
+            UIProducerReset.Key when IsBeingSeen(window) => false,
             UILuckyTurntable.Key => WantsSpin() ? TapAny(AdButtons) : TapAny(FreeButtons),
             UIInGameStore.Key when Scene.Wallet().Gem >= StoreWish.Gems => BuyInStore(window),
             _ => TapAnswer(),
@@ -34,6 +35,10 @@ public sealed partial class Bot
 
         bool TapAny(params string[] names) => names.SelectMany(name => Below(window, name)).Any(Tap);
     }
+
+    /// <summary>A renovation answers only once its window has been seen; meanwhile the bot waits rather than closing it.</summary>
+    private static bool IsBeingSeen(Node window) =>
+        window.GetComponentsInChildren<Button>().Any(button => button is { IsLive: true, Interactable: false });
 
     private bool BuyInStore(Node window)
     {

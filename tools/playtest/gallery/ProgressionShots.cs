@@ -33,10 +33,11 @@ internal static class ProgressionShots
     [Shot(UIProducerReset.Key)]
     private static void FirstReset(GameDriver game) => game.Scene.OpenWindow<UIProducerReset>(Producer(game, 1));
 
+    /// <summary>Of another producer than the first, whose own machine the picture shows.</summary>
     [Shot(UIProducerReset.Key + "-last")]
     private static void LastReset(GameDriver game)
     {
-        var producer = Producer(game, 1);
+        var producer = Producer(game, 4);
         producer.Require<WrapResetComponent>().reset = producer.DocData.MaxReset - 1;
         game.Scene.OpenWindow<UIProducerReset>(producer);
     }

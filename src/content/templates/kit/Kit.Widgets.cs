@@ -115,8 +115,8 @@ public static partial class Kit
     public static Node SettingBtn(string name) => Widget(name, IconButton("E_SettingButton", "icons/settings", Palette.Sky));
 
     /// <summary>
-    /// An underlined text, placed on the veil below a dialog: white and outlined, as all text on art, in every window
-    /// whether or not it fades in late.
+    /// An underlined text, placed on the veil below a dialog: white and outlined, as all text on art, until a late entrance
+    /// tints it.
     /// </summary>
     public static Node NoThanksBtn(string name, string text = "No thanks") =>
         Widget(name, Pressable(Caption("E_Button", text, 28, 360).Sized(360, 64).With(new Underline()))).FromBottom(-58);

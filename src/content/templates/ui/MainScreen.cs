@@ -14,6 +14,10 @@ internal static class MainScreen
     private const float TagWidth = SideWidth - 4;
     private const float BarWidth = SideWidth - 6;
     private const float BarHeight = 18;
+    private const float ClockSize = 72;
+
+    /// <summary>Half way between the end of the currency bar and the settings button.</summary>
+    private const float ProfitBoostX = 580;
 
     /// <summary>A place of the left column is this much taller than what stands in it, to leave room for a name tag.</summary>
     private const float LeftSpacing = 18;
@@ -22,7 +26,7 @@ internal static class MainScreen
         UIAssets.Panel,
         SettingBtn("ES_SettingBtn").Place(RightX, 45),
         NewLineButton().Place(136, 52),
-        ProfitBoostCountDown().Place(582, 47),
+        ProfitBoostCountDown().Place(ProfitBoostX, 45),
         LeftGroup(),
         Group(
             "RightGroup",
@@ -64,17 +68,23 @@ internal static class MainScreen
         Icon("icons/arrow-up", 40).At(0, 16).Bobbing(3),
         Caption("E_NewProductionLineUnlockInfoText", "New line", 18, 84).At(0, -16))).Hidden();
 
+    /// <summary>
+    /// A plate like the countdowns of the left column, which is full when everything runs, in the colour of the gems that
+    /// buy the boost. Its tag is as wide as the day clock, for hours and minutes.
+    /// </summary>
     private static Node ProfitBoostCountDown() => Widget(
         "ES_TimeImgProfitBoostCountDown",
-        Pill("E_Bg", 122, 38, new Button(), Icon("icons/income", 40).At(-46, 2)),
-        TimeText("ES_TimeText", 19, 80, onArt: true).At(15, 0)).Inactive();
+        SidePlate(
+            "E_Bg", "icons/income", Palette.Grape, new Button(),
+            Pill("Tag", ClockSize, 20).At(0, SideFoot),
+            Widget("ES_TimeText", Lettering("E_TimeText", "", 15, ClockSize - 6)).At(0, SideFoot))).Inactive();
 
     private static Node DayClock() => new Node(
         "ES_OneDayClock",
         Picture("Face", "clock/face"),
         new Node("E_Time", new Image(Art("clock/fill")) { FillMethod = FillMethod.Radial, FillAmount = 0, BlocksPointer = false }).Sized(50, 50),
         Picture("Ticks", "clock/ticks"),
-        Picture("E_ClockWise", "clock/hand").Rotated(90)).Sized(72, 72);
+        Picture("E_ClockWise", "clock/hand").Rotated(90)).Sized(ClockSize, ClockSize);
 
     private static Node CountDown(string name, string art, Colour colour) =>
         Widget(name, SidePlate("E_CountDown", art, colour, Tag(Lettering("E_TimeCountDownText", "", 15, TagWidth - 6)))).Inactive();

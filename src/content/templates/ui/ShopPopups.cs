@@ -5,8 +5,8 @@ namespace Marrowick.Content;
 /// <summary>The windows that greet the player: at the first start, after an absence, and with a new cashier or producer.</summary>
 internal static class ShopPopups
 {
-    /// <summary>Enlarges the good of a new producer, on top of the scale that its window gives it.</summary>
-    private const float GoodScale = 1.75f;
+    /// <summary>The side of the square into which the good of a new producer is fitted.</summary>
+    private const float GoodSize = 240;
 
     public static void Register(Catalogue catalogue) => catalogue
         .Template(UISupperMarket.Key, Welcome)
@@ -41,7 +41,7 @@ internal static class ShopPopups
             "Bg", Palette.Orange, 756,
             new("E_Title1", "E_TitleTxt", "", Width: 460),
             Tile("Stage", Palette.Sky, 512, 340, new Node("Light", new Clip(), Rays("Rays", 600)).Stretched(6)).FromTop(272),
-            new Node("CircleBg", Icon("E_UnlockItem", null, 64).Rocking(4, 2.4f)).Scaled(GoodScale).FromTop(272),
+            new Node("CircleBg", new FitsGood(), Icon("E_UnlockItem", null, 64).Rocking(4, 2.4f)).FromTop(272),
             new Node("Sparkles", Sparkle(-190, 110, 40), Sparkle(196, 85, 30), Sparkle(170, -112, 38), Sparkle(-176, -95, 24)).FromTop(272),
             Heading("Headline", "New on your shelves!", 34, 520).FromTop(486),
             Body("E_DescText", "", 400, lines: 2).FromTop(546),
@@ -60,4 +60,19 @@ internal static class ShopPopups
         NoThanksBtn("ES_NoThanksBtn", "Just collect"));
 
     private static Node WideGetBtn(string text) => GetBtn("ES_GetBtn", text, WideButtonWidth, WideButtonHeight).FromBottom(96);
+
+    /// <summary>
+    /// Fits the good into one square whatever size and scale the window gives its picture. Every good is drawn in a box of
+    /// the same size, so the scales that the window gives some goods would only make them larger or smaller than the rest.
+    /// </summary>
+    private sealed class FitsGood : Behaviour
+    {
+        protected override void OnLateUpdate()
+        {
+            var good = Node.Require("E_UnlockItem");
+            var drawn = good.Size * good.Scale;
+            if (drawn is { X: > 0, Y: > 0 })
+                Node.Scale = new Vector2(GoodSize / MathF.Max(drawn.X, drawn.Y));
+        }
+    }
 }

@@ -80,7 +80,9 @@ public static class SaveUtil
         var found = NamesOf(path).Select((name, place) => SaveCandidate.Judge(io, name, place)).ToList();
         var order = SaveOrder.Instance;
         SaveRecord.ReadAtLast(found);
-        var played = found.Where(candidate => candidate.IsPlayable).Max(order);
+        // Games are weighed by their latest states, or a game's earlier state with more progress could stand in for it.
+        var played = found.Where(candidate => candidate.IsPlayable).GroupBy(candidate => candidate.GameId)
+            .Select(game => game.Max(order)!).Max(order);
         unread = [.. found.Where(candidate => candidate.IsUnreadableFile).Select(candidate => candidate.Name)];
         Settle(io, found, played, path, order);
 
@@ -156,7 +158,8 @@ public static class SaveUtil
 
         foreach (var game in found.Where(candidate => candidate.IsPlayable).GroupBy(candidate => candidate.GameId))
         {
-            // Another game is kept aside whole in the file of its latest state.
+            // Another game is set aside in the file of its latest state; of each game, every state that no kept file is proven
+            // to hold stays as well.
             bool isPlayed = played is not null && game.Key == played.GameId;
             var latest = isPlayed ? played! : game.Max(order)!;
             if (!isPlayed && io.TrySetAside(latest, isOwnGame: false) is null)
@@ -170,11 +173,10 @@ public static class SaveUtil
                 if (!kept.Exists(holder => SaveOrder.IsBehind(candidate, holder)))
                 {
                     // Nothing proves that another file holds what it holds, so it is kept too: a file to tidy, never a state lost.
+                    // Where it cannot be moved it stays in the way, which a save does not write over.
                     candidate.Report();
-                    if (io.TrySetAside(candidate, isPlayed) is not null)
-                    {
-                        kept.Add(candidate);
-                    }
+                    io.TrySetAside(candidate, isPlayed);
+                    kept.Add(candidate);
                 }
                 else if (!isPlayed || candidate.IsTemporary || candidate.Path == FileStore.PreviousName(KeptName(path))
                     || (candidate.Path == KeptName(path) && played!.Path == path))

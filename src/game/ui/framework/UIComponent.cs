@@ -9,6 +9,9 @@ public sealed class UIComponent : Entity, IAwake
     public const string PictureFolder = "art";
     public const int PicturesAFrame = 16;
 
+    /// <summary>Design pixels that a fingertip covers.</summary>
+    private const float FingerBreadth = 40;
+
     /// <summary>Every window that is loading, hidden or visible.</summary>
     public readonly Dictionary<Type, UIWindow> allWindows = [];
 
@@ -28,8 +31,11 @@ public sealed class UIComponent : Entity, IAwake
 
     public Node OtherRoot { get; set; } = null!;
 
-    /// <summary>When a finger last came down anywhere, on the wall clock; a window that has just opened waits for a rest after it.</summary>
-    public long LastPressTime { get; private set; } = long.MinValue / 2;
+    /// <summary>
+    /// Where on the screen the latest press came down: the control pressed, or the finger's own breadth around the point
+    /// when it met none. None before the first press.
+    /// </summary>
+    public Rect? PressedSpot { get; private set; }
 
     internal PointerInput? Input { get; set; }
 
@@ -40,8 +46,9 @@ public sealed class UIComponent : Entity, IAwake
     /// <remarks>
     /// A window comes to the front of its layer at each show: whatever opens over a window, such as a popup over a list,
     /// is drawn above it however long either has been loaded; one that lies behind, the main screen, goes to the back instead,
-    /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order. A window just
-    /// shown takes no click until the taps that came before it have paused (<see cref="OpeningGuard"/>).
+    /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order. A window
+    /// answers a tap at once, also while it springs open. One whose handler <see cref="IAUIEventHandler.Commits"/> moves
+    /// its panel off the <see cref="PressedSpot"/>, as it shows, so that taps that go on where its opener was commit nothing.
     /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
@@ -52,7 +59,6 @@ public sealed class UIComponent : Entity, IAwake
                 window.UITransform?.SetAsFirstSibling();
             else
                 window.UITransform?.SetAsLastSibling();
-            window.UITransform?.GetComponent<OpeningGuard>()?.Opened();
             this.Publish(new ShowWindowEvent(window));
             RealShowWindow(window, contextData).Coroutine();
         }
@@ -130,7 +136,13 @@ public sealed class UIComponent : Entity, IAwake
         base.Dispose();
     }
 
-    internal void OnFingerDown(Finger finger) => LastPressTime = Clocks.Wall.GetNow();
+    internal void OnFingerDown(Finger finger)
+    {
+        if (Input?.Selected is { } pressed && Camera.Of(pressed) is { } camera)
+            PressedSpot = camera.WorldToScreen(pressed.WorldRect);
+        else
+            PressedSpot = Rect.Around(finger.Position, new Vector2(FingerBreadth));
+    }
 
     private async GameTask LoadWindowObject(UIWindow window)
     {
@@ -144,7 +156,6 @@ public sealed class UIComponent : Entity, IAwake
         window.IsLoading = true;
         var root = window.UISceneObject = await AssetManagementHelper.InstantiateAsync(Scene, key);
         root.Active = false;
-        root.AddComponent(new OpeningGuard(this));
         handler.OnInitWindowData(window);
         SetRoot(root, GetTargetRoot(window.WindowType));
         await handler.OnInitComponentAsync(window);
@@ -182,6 +193,8 @@ public sealed class UIComponent : Entity, IAwake
 
         if (!window.IsDisposed)
         {
+            if (uiEventHandlers[window.WindowId].Commits && window.UISceneObject?.Find(UIAssets.Panel) is { } panel)
+                panel.AddOrGetComponent<PanelClearance>().KeepClearOf(PressedSpot);
             visibleWindowsDic[window.WindowId] = window;
             if (window.UISceneObject is { } root)
                 Sprite.DrawAheadTogether(ShownGraphics(root));
@@ -198,7 +211,8 @@ public sealed class UIComponent : Entity, IAwake
         {
             if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
             {
-                root.GetComponent<OpeningGuard>()?.Closing();
+                if (root.PointerMode != PointerMode.Transparent)
+                    root.PointerMode = PointerMode.Blocking;
 
                 // The wait is that of the state that the panel is in as the hide begins, not of the closing it enters.
                 long wait = (long)(animator.StateLength * 1000);
@@ -220,7 +234,8 @@ public sealed class UIComponent : Entity, IAwake
         if (window.UISceneObject is { } root)
         {
             root.SetActive(false);
-            root.GetComponent<OpeningGuard>()?.Hidden();
+            if (root.PointerMode == PointerMode.Blocking)
+                root.PointerMode = PointerMode.Normal;
         }
 
         try

@@ -29,6 +29,12 @@ public interface IAUIEventHandler
 
     /// <summary>Whether the window lies behind every other window of its layer, as the main screen does, however late it shows.</summary>
     bool LiesBehind { get; }
+
+    /// <summary>
+    /// Whether a tap on one of the window's buttons spends or changes something for good. None of its buttons then lies
+    /// where the player last pressed as it shows, where the button that opened it was.
+    /// </summary>
+    bool Commits { get; }
 }
 
 /// <summary>Base of the window handlers. It makes the window's state and view; a handler overrides the steps it needs.</summary>
@@ -36,6 +42,8 @@ public abstract class UIEventHandler<T>(UIWindowType layer) : IAUIEventHandler
     where T : WindowEntity, new()
 {
     public virtual bool LiesBehind => false;
+
+    public virtual bool Commits => false;
 
     public void OnInitWindowData(UIWindow uiWindow) => uiWindow.WindowType = layer;
 

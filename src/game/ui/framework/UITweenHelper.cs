@@ -6,9 +6,12 @@ public static class UITweenHelper
     private const int DelayMilliseconds = 2000;
     private const float FadeSeconds = 0.5f;
 
+    // The colour of a late decline, which sets it apart from one that is there from the start.
+    private static readonly Colour Tint = Colour.Rgb(0xD38F69);
+
     /// <summary>
-    /// Shows the button unseen and deaf, fades it in after a while, and only then lets it be clicked. Its graphic keeps the
-    /// colour that its template gave it, so that a decline looks the same in every window, faded in or not.
+    /// Shows the button unseen and deaf, tinted, fades it in after a while, and only then lets it be clicked. The fade moves
+    /// the alpha alone, so the tint stays; a decline that is not faded in keeps its template's colour.
     /// </summary>
     public static void FadeNoInteractiveButton(Button button) =>
         button.Node.AddOrGetComponent<Entrance>().Run(button).Coroutine();
@@ -26,7 +29,7 @@ public static class UITweenHelper
             button.Interactable = false;
             button.SetActive(true);
             graphic.Node.KillTweens();
-            graphic.Colour = graphic.Colour.WithAlpha(0);
+            graphic.Colour = Tint.WithAlpha(0);
             await Clocks.Wall.WaitAsync(DelayMilliseconds, token);
             if (token.IsCancel())
                 return;

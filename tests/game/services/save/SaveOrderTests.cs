@@ -188,4 +188,28 @@ public class SaveOrderTests : SavesTest
 
         Assert.NotEqual(elsewhere, SaveId);
     }
+
+    [Fact]
+    public void A_game_is_weighed_against_another_by_its_latest_state_not_by_an_earlier_one_with_more_progress()
+    {
+        PlayAndQuit(gems: 100);
+        Driver.Start();
+        Scene.Wallet().Gem = 0;
+        Driver.Quit();
+        byte[] later = File.ReadAllBytes(Driver.SavePath);
+        using (var other = new GameDriver())
+        {
+            other.Start();
+            other.Scene.Wallet().Gem = 50;
+            other.Quit();
+            File.Copy(other.SavePath, KeptPath);
+        }
+
+        byte[] others = File.ReadAllBytes(KeptPath);
+        Driver.Start();
+
+        Assert.Equal(StateIn(others), CurrentState());
+        Driver.Restart();
+        Assert.Contains(SavedGame.InFolder(Store.Folder), game => game == SavedGame.Of(later));
+    }
 }

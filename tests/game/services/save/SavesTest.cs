@@ -56,11 +56,8 @@ public abstract class SavesTest : GameTest
     protected static long SavedId(string path) => SerializerHelper.Deserialize<Save>(File.ReadAllBytes(path))!.Id;
 
     /// <summary>The game in a file and its gems.</summary>
-    protected static (long Id, int Gems) Saved(string path)
-    {
-        var save = SerializerHelper.Deserialize<Save>(File.ReadAllBytes(path))!;
-        return (save.Id, save.entities.OfType<PlayerInfoComponent>().Single().Gem);
-    }
+    protected static (long Id, int Gems) Saved(string path) =>
+        StateIn(File.ReadAllBytes(path)) is var state ? (state.Id, state.Gems) : default;
 
     protected void MakeInTheSavesPlace(string entry)
     {

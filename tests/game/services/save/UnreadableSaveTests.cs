@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Marrowick.Tests;
 
 /// <summary>Files that cannot be read for a while, and the games begun meanwhile.</summary>
@@ -151,5 +153,27 @@ public class UnreadableSaveTests : SavesTest
 
         AssertLogged(nameof(SaveFormatException));
         AssertPlayedAndKept(standIn, strangers, SaveNotices.OtherKept("NAME"));
+    }
+
+    [Fact]
+    public void A_stand_in_that_the_version_before_kept_by_its_id_alone_gives_way_to_the_player_s_game()
+    {
+        PlayAndQuit(gems: 77);
+        byte[] theirs = File.ReadAllBytes(Driver.SavePath);
+        File.Delete(Driver.SavePath);
+        File.Delete(PreviousPath);
+        Driver.Start();
+        long standIn = SaveId;
+        Scene.Wallet().Gem = 4321;
+        Driver.Quit();
+        byte[] begunMeanwhile = File.ReadAllBytes(Driver.SavePath);
+        File.Move(Driver.SavePath, KeptPath);
+        File.Delete(PreviousPath);
+        File.WriteAllBytes(Driver.SavePath, theirs);
+        File.WriteAllText(Store.PathOf(Preferences.FileName), JsonSerializer.Serialize(new { StandInSaves = $"{standIn}" }));
+
+        Driver.Start();
+
+        AssertPlayedAndKept(theirs, begunMeanwhile, SaveNotices.OtherKept("NAME"));
     }
 }

@@ -70,7 +70,28 @@ public class ProducerResetWindowTests : ProgressionWindowTest
         Assert.Equal((1, true, false), (producer.ResetCount, producer.IsRequiredReset(), Driver.IsVisible(Window)));
     }
 
-    private Producer OpenAfter(int resets, bool hasAds)
+    /// <summary>
+    /// A renovation takes a tap only once its window has been seen, and the wait runs from the opening: taps during it do
+    /// not draw it out.
+    /// </summary>
+    [Fact]
+    public void The_window_renovates_only_once_it_has_been_seen()
+    {
+        const double Pace = 0.15;
+        var producer = OpenAfter(resets: 0, hasAds: true, seen: false);
+        for (double time = Pace; time < 0.5; time += Pace)
+        {
+            Driver.Run(Pace - (2 * Driver.FrameTime));
+            Driver.Tap($"{Window}/E_GetButton");
+            Assert.Equal((0, true), (producer.ResetCount, Driver.IsVisible(Window)));
+        }
+
+        Driver.Run(Pace - (2 * Driver.FrameTime));
+        Driver.Tap($"{Window}/E_GetButton");
+        Assert.Equal(1, producer.ResetCount);
+    }
+
+    private Producer OpenAfter(int resets, bool hasAds, bool seen = true)
     {
         StartMidGame(FiveStages);
         if (!hasAds)
@@ -79,7 +100,9 @@ public class ProducerResetWindowTests : ProgressionWindowTest
         producer.Require<WrapResetComponent>().reset = resets;
         Driver.OpenUpgradePanel(producer);
         Driver.Run(Settling);
-        TapAndSettle("E_RestButton");
+        Driver.Tap("E_RestButton");
+        if (seen)
+            Driver.Run(UIProducerReset.SeenAfter / 1000.0);
         return producer;
     }
 }

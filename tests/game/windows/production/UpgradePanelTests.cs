@@ -54,31 +54,34 @@ public class UpgradePanelTests : ShopPanelTest
     }
 
     /// <summary>
-    /// A player who taps the upgrade button quickly past the top level lands the later taps where the renovation window's
-    /// button appears; those must not renovate, a tap once the hand has paused does.
+    /// A player who taps the upgrade button steadily past the top level opens the renovation window with one of the taps.
+    /// The taps that follow at that spot, however steady, meet no button of the window; a tap aimed at it renovates.
     /// </summary>
     [Theory]
     [InlineData(0.1)]
     [InlineData(0.25)]
-    public void Quick_taps_past_the_top_level_open_the_renovation_without_taking_it(double pace)
+    [InlineData(0.33)]
+    [InlineData(0.5)]
+    [InlineData(1.0)]
+    public void Steady_taps_past_the_top_level_open_the_renovation_without_taking_it(double pace)
     {
+        const int Taps = 12;
         StartShop(lines: 1);
         var producer = Producer(1);
-        producer.RaiseTo(30);
+        int top = producer.DocData.MaxLevel;
+        producer.RaiseTo(top - 3);
         Scene.Wallet().Money = 1e30;
         Driver.OpenUpgradePanel(producer);
         var spot = Driver.ScreenPosition(Driver.Find($"{Panel}/E_MoneyButton"));
 
-        for (int tap = 0; tap < 30; tap++)
+        for (int tap = 0; tap < Taps; tap++)
         {
             Driver.Tap(spot);
             Driver.Run(pace - (2 * Driver.FrameTime));
         }
 
-        Assert.Equal((50, 0), (producer.Level, producer.ResetCount));
-        Driver.Run(0.5);
-        Assert.Equal("E_GetButton", Driver.Stage.Input.ControlAt(spot)?.Node.Name);
-        Driver.Tap(spot);
+        Assert.Equal((top, 0, true), (producer.Level, producer.ResetCount, Driver.IsVisible(UIProducerReset.Key)));
+        Driver.Tap($"{UIProducerReset.Key}/E_GetButton");
         Driver.Run(0.5);
         Assert.Equal((1, 1), (producer.Level, producer.ResetCount));
     }

@@ -5,8 +5,17 @@ public sealed class UIProducerReset : WindowEntity<UIProducerResetViewComponent>
 {
     public const string Key = "UI_ProducerReset";
 
+    /// <summary>
+    /// Milliseconds from each show before a tap renovates: the window springs open in a quarter of a second, and a tap in
+    /// the quarter after cannot have been aimed at what it shows.
+    /// </summary>
+    public const long SeenAfter = 500;
+
     /// <summary>None once one of the action buttons has done its work.</summary>
     public Producer? producer;
+
+    /// <summary>The wait of the latest show, so that one left over from an earlier show cannot cut it short.</summary>
+    public GameCancellationToken? seeing;
 }
 
 /// <summary>The elements of <see cref="UIProducerReset"/>.</summary>
@@ -18,6 +27,8 @@ public sealed class UIProducerResetViewComponent : WindowView
     public ESGemGrayBtn ESGemGrayBtn => Widget<ESGemGrayBtn>("Panel/Bg/ES_GemGrayBtn");
     public ESGetBtn ESGetBtn => Widget<ESGetBtn>("Panel/Bg/ES_GetBtn");
     public Image E_ResetIconImage => Element<Image>("Panel/Bg/EG_BigImage/E_ResetIconImage");
+    public Image E_NowMachineImage => Element<Image>("Panel/Bg/EG_BigImage/E_NowMachine");
+    public Image E_NextMachineImage => Element<Image>("Panel/Bg/EG_BigImage/E_NextMachine");
     public Label E_Title => Element<Label>("Panel/Bg/TitleBg/E_Title");
     public Label E_nowResetText => Element<Label>("Panel/Bg/E_nowResetText");
     public Label E_nextResetText => Element<Label>("Panel/Bg/E_nextResetText");
@@ -43,6 +54,7 @@ public static class UIProducerResetSystem
     {
         var view = self.View;
         view.ESCloseBtn1.ShowWindow(self.Window);
+        self.WaitUntilSeen().Coroutine();
         if (contextData is not Producer producer)
             return;
 
@@ -51,6 +63,13 @@ public static class UIProducerResetSystem
         var nextStage = TableConfigComponent.Instance.tables.TbProducerReset.Get(stage + 1);
         var formulas = NumericalCalculationComponent.Instance;
         view.E_ResetIconImage.Sprite = self.LoadAsset<Sprite>(nextStage.IconTemplatePath);
+        var machine = self.LoadAsset<Sprite>(producer.DocData.UpgradeSpritePath);
+        foreach (var picture in (Image[])[view.E_NowMachineImage, view.E_NextMachineImage])
+        {
+            picture.Sprite = machine;
+            picture.SetNativeSize();
+        }
+
         view.E_Title.Text = $"Stage {stage} -MAX";
         view.E_nowResetText.Text = $"Stage {stage}";
         view.E_nextResetText.Text = $"Stage {stage + 1}";
@@ -104,12 +123,29 @@ public static class UIProducerResetSystem
         self.OnClose();
     }
 
+    /// <summary>Keeps the buttons that renovate deaf from the show until the window has been seen, whatever the taps before.</summary>
+    private static async GameTask WaitUntilSeen(this UIProducerReset self)
+    {
+        self.seeing?.Cancel();
+        var token = self.seeing = new GameCancellationToken();
+        Button[] renovating = [self.View.ESGetBtn.Button, self.View.ESAdBtn.Button, self.View.ESGemBtn.Button];
+        foreach (var button in renovating)
+            button.Interactable = false;
+        await Clocks.Wall.WaitAsync(UIProducerReset.SeenAfter, token);
+        if (token.IsCancel())
+            return;
+        foreach (var button in renovating)
+            button.Interactable = true;
+    }
+
     private static string Percentage(double multiplier) => $"+ {multiplier * 100:G15}%";
 }
 
 [AUIEvent(typeof(UIProducerReset), UIProducerReset.Key)]
 internal sealed class UIProducerResetEventHandler() : UIEventHandler<UIProducerReset>(UIWindowType.Normal)
 {
+    public override bool Commits => true;
+
     protected override void RegisterUIEvent(UIProducerReset self) => self.RegisterUIEvent();
 
     protected override GameTask ShowWindowAsync(UIProducerReset self, Entity? contextData) => self.ShowWindowAsync(contextData);
