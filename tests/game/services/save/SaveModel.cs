@@ -183,6 +183,10 @@ internal sealed class SaveModel
 
         string? fault = Misplayed(before, state);
         records.ForEach(record => record.Remove(played.Id));
+
+        // Played with every file read, the state is the game's latest from now on: the record numbers its next writes after
+        // every state of the game that it knows.
+        state.Takes([.. states.Values.Where(other => other.Id == played.Id && other != state && other.Epoch == epoch)], moment);
         return fault;
     }
 
@@ -286,14 +290,20 @@ internal sealed class SaveModel
 
         public int Played { get; set; } = begun;
 
+        /// <summary>The states that this one was played after, with every file read, and the moment of each.</summary>
+        private readonly List<(State State, int At)> taken = [];
+
+        public void Takes(List<State> others, int at) => taken.AddRange(others.Select(other => (other, at)));
+
         /// <summary>
-        /// Whether this state holds all that the other does, and was written after it: it is the other, or came from it in play
-        /// after the other was last played. Once a start plays a state again, what came from it before is no later than its
-        /// next writes.
+        /// Whether this state holds all that the other does, or comes after it in the game's record, and was written after it: it
+        /// is the other; or came from it in play after the other was last played; or it, or a state it came from since, was
+        /// played after the other with every file read. Once a start plays a state again, what came from it before is no later
+        /// than its next writes.
         /// </summary>
         public bool Covers(State other)
         {
-            if (this == other)
+            if (this == other || taken.Exists(earlier => earlier.State == other))
             {
                 return true;
             }
@@ -303,6 +313,11 @@ internal sealed class SaveModel
                 if (state == other)
                 {
                     return other.Played < Begun;
+                }
+
+                if (state.taken.Exists(earlier => earlier.State == other && earlier.At < Begun))
+                {
+                    return true;
                 }
             }
 

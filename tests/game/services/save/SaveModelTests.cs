@@ -443,14 +443,20 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         private string PutFile()
         {
-            int what = random.Next(4);
-            var (otherBytes, other) = what == 3 && !isLongGamePut ? (LongGame.Bytes, LongGame.Game) : Strangers.All[random.Next(Strangers.All.Count)];
+            int what = random.Next(5);
+            var (otherBytes, other) = what == 3 ? (LongGame.Bytes, LongGame.Game) : Strangers.All[random.Next(Strangers.All.Count)];
 
             // Less than every game here, so that the player's game, whichever it is, must be played over it; but for the player's
-            // long game, which is more than any, and must be played once it can be brought within today's tables.
+            // long game, which is more than any, and must be played once it can be brought within today's tables. Once it is
+            // there, its copy without the wallet would be but another state of it.
             var here = Held().Where(file => !Strangers.All.Exists(stranger => stranger.Game.IsSameState(file.Game))).ToList();
             bool isGame = what == 3 ? !isLongGamePut
                 : what < 2 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
+            if (what == 4 && isLongGamePut)
+            {
+                return "nothing put";
+            }
+
             if (FreePlace(isGame ? Places : Names) is not { } place)
             {
                 return "nothing put";
@@ -464,7 +470,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return $"game {other.Id} from another machine{(other == LongGame.Game ? ", the player's long game above today's top level," : "")} put at {place}";
             }
 
-            bool isSave = what == 3;
+            bool isSave = what == 4;
             byte[] damaged = isSave ? LongGame.WithoutWallet : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
             File.WriteAllBytes(store.PathOf(place), damaged);
             model.PlacedFile(damaged, place);
