@@ -2,12 +2,22 @@ using Marrowick.Engine;
 
 namespace Marrowick.Desktop;
 
-/// <summary>Runs a stage in a window, in real time, until the player quits.</summary>
+/// <summary>
+/// Runs a stage in a window, in real time, until the player quits, a quit signal comes or the stage is quit from another
+/// thread. In the background it runs no frames and sleeps until an event comes, and at most <see cref="Doze"/> at a time:
+/// what happens on other threads reaches the loop as notes that it reads on every turn, and an event pushed to wake it only
+/// makes that sooner, so that no wake-up lost on its way can leave a quit unanswered.
+/// </summary>
 /// <param name="doorbell">Rung by a second copy of the game, which brings the window to the front.</param>
-internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice sound, Doorbell? doorbell = null)
+internal sealed class DesktopHost(
+    Stage stage, GameWindow window, SoundDevice sound, Doorbell? doorbell = null, QuitSignals? signals = null)
 {
     private const ulong NanosecondsPerSecond = 1_000_000_000;
 
+    /// <summary>The longest sleep in the background, in milliseconds.</summary>
+    private const int Doze = 250;
+
+    private readonly uint wakeType = SDL_RegisterEvents(1);
     private readonly DesktopInput input = new(stage, window);
     private readonly Presence presence = new(stage);
     private ulong lastFrame;
@@ -17,12 +27,16 @@ internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice so
     {
         window.Show();
         lastFrame = nextFrame = SDL_GetTicksNS();
+        stage.CallCarried += WakeUp;
         try
         {
             bool goesOn;
             do
             {
-                goesOn = TakeEvents();
+                goesOn = TakeEvents() && signals?.WasSent != true;
+                stage.RunCarried();
+                if (stage.HasQuit)
+                    break;
                 FollowWindow();
                 if (goesOn && !presence.IsAway)
                     RunFrame();
@@ -31,15 +45,18 @@ internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice so
         }
         finally
         {
+            stage.CallCarried -= WakeUp;
             stage.Quit();
         }
     }
 
-    /// <summary>Handles all that has happened; in the background, sleeps until something does. False means quit.</summary>
+    /// <summary>
+    /// Handles all that has happened; in the background, sleeps until something does or a doze has passed. False means quit.
+    /// </summary>
     private unsafe bool TakeEvents()
     {
-        if (presence.IsAway)
-            SDL_WaitEvent(null);
+        if (presence.IsAway && signals?.WasSent != true)
+            SDL_WaitEventTimeout(null, Doze);
 
         SDL_Event e;
         while (SDL_PollEvent(&e))
@@ -48,11 +65,20 @@ internal sealed class DesktopHost(Stage stage, GameWindow window, SoundDevice so
                 return false;
             if (doorbell?.Rang(e) == true)
                 window.ComeForward();
-            else
+            else if (wakeType == 0 || e.type != wakeType)
                 input.Handle(e);
         }
 
         return true;
+    }
+
+    // On the thread that carried a call to the stage's.
+    private unsafe void WakeUp()
+    {
+        if (wakeType == 0)
+            return;
+        var wake = new SDL_Event { type = wakeType };
+        SDL_PushEvent(&wake);
     }
 
     private void FollowWindow()

@@ -54,8 +54,8 @@ internal static class Program
             throw new CannotStartException($"its files are damaged ({error.Message})");
         }
 
-        DisplayLoss.QuitFirst(stage.Quit);
-        new DesktopHost(stage, window, sound, doorbell).Run();
+        DisplayLoss.QuitFirst(stage);
+        new DesktopHost(stage, window, sound, doorbell, signals).Run();
     }
 
     /// <summary>Shows a notice in a small window of the system's own, where there is a display to show it on.</summary>
@@ -83,6 +83,6 @@ internal static class Program
 
         // With no display SDL falls back on drivers that show nothing.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new CannotStartException("there is no display to open a window on.");
+            throw new CannotStartException($"there is no display to open a window on ({SDL_GetError()}).");
     }
 }

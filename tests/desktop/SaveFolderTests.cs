@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Marrowick.Tests;
 
-public sealed class SaveFolderTests(ITestOutputHelper output)
+public sealed class SaveFolderTests
 {
     private const string Save = "SaveFile1.data";
 
@@ -133,9 +133,9 @@ public sealed class SaveFolderTests(ITestOutputHelper output)
     /// <summary>
     /// A path through a link, a bind mount of the folder, and a network namespace of its own, as some sandboxes start
     /// programs in, each once let a second copy write in the folder beside the first. The machine may refuse a bind mount
-    /// or a namespace to this process: the row then says so and passes.
+    /// or a namespace to this process: the row is then skipped, with the reason.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(HoldsAndWays))]
     public void A_second_copy_that_reaches_the_folder_another_way_is_kept_out(string hold, string way)
     {
@@ -174,12 +174,7 @@ public sealed class SaveFolderTests(ITestOutputHelper output)
                 break;
         }
 
-        if (refused is not null)
-        {
-            output.WriteLine($"skipped: {refused}");
-            return;
-        }
-
+        Skip.If(refused is not null, refused);
         Assert.Null(second);
         Assert.True(first.Files.Claim());
     }
@@ -189,7 +184,7 @@ public sealed class SaveFolderTests(ITestOutputHelper output)
     /// It is no copy of this player's game, which the socket's credentials show: the game starts and holds the folder by
     /// its lock, which still keeps this player's second copy out, and the second copy's ring is still heard.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void A_name_that_another_user_s_process_holds_keeps_the_player_s_game_from_nothing()
     {
         if (!OperatingSystem.IsLinux())
@@ -198,11 +193,7 @@ public sealed class SaveFolderTests(ITestOutputHelper output)
         using var parent = new TemporaryFolder();
         string path = Directory.CreateDirectory(Path.Combine(parent.Path, "saves")).FullName;
         using var stranger = BoundByAnotherUser(SocketHold.NameOf(path), out string? refused);
-        if (stranger is null)
-        {
-            output.WriteLine($"skipped: {refused}");
-            return;
-        }
+        Skip.If(stranger is null, refused);
 
         var log = new MemoryLog();
         using var rang = new SemaphoreSlim(0);

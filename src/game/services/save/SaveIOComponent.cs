@@ -275,6 +275,9 @@ public static class SaveIOComponentSystem
     private static void TellFailure(Exception e)
     {
         LogPrinter.Error(e is IOException ? $"IO {e}" : $"{e}");
+
+        // Kept nowhere, the progress is not beside the save either.
+        Stage.Current.WithdrawNotice(SaveNotices.KeptApart);
         Stage.Current.ShowNotice(SaveNotices.WriteFailed);
     }
 

@@ -1,0 +1,52 @@
+namespace Marrowick.Tests;
+
+public class NoticeBarTests : GameTest
+{
+    [Fact]
+    public void Notices_told_together_at_a_start_are_each_seen_in_full_one_after_another()
+    {
+        string[] told =
+            [SaveNotices.OtherKept("SaveFile1.data.other1"), SaveNotices.OtherKept("SaveFile1.data.other2"), SaveNotices.Adjusted];
+        Driver.BeforeBoot = stage => Array.ForEach(told, text => stage.ShowNotice(text));
+
+        Start();
+
+        Assert.Equal(told, Seen(seconds: 30).Where(sight => sight.Seconds >= 6.5).Select(sight => sight.Text));
+    }
+
+    [Fact]
+    public void That_the_progress_is_kept_beside_the_save_is_not_shown_once_that_write_has_failed_too()
+    {
+        Start();
+        Directory.Delete(Driver.Files.Folder, recursive: true);
+        File.WriteAllText(Driver.Files.Folder, "");
+
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        var seen = Seen(seconds: 30);
+        File.Delete(Driver.Files.Folder);
+        Directory.CreateDirectory(Driver.Files.Folder);
+
+        Assert.Equal([SaveNotices.WriteFailed], seen.Select(sight => sight.Text));
+        AssertLogged(nameof(IOException));
+    }
+
+    /// <summary>Runs the game for a while, and tells each notice that showed then and for how long, in their order.</summary>
+    private List<(string Text, double Seconds)> Seen(double seconds)
+    {
+        var seen = new List<(string Text, double Seconds)>();
+        for (double time = 0; time < seconds; time += Driver.FrameTime)
+        {
+            if (Driver.IsVisible("Notice/Bar") && Driver.Text("Notice/Bar") is { } text)
+            {
+                if (seen.Count > 0 && seen[^1].Text == text)
+                    seen[^1] = (text, seen[^1].Seconds + Driver.FrameTime);
+                else
+                    seen.Add((text, Driver.FrameTime));
+            }
+
+            Driver.Frame();
+        }
+
+        return seen;
+    }
+}
