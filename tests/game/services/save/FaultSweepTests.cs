@@ -138,7 +138,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         // A write of the preferences that failed alone may leave the record without the last saves: the time of writing orders
         // them then, which the clock set back turns round, and any state of the player's game may be played.
         bool mayLackRecord = store.Mode == FaultMode.Once && store.FailAt > 0 && store.Chosen?.Name.StartsWith("Preferences", StringComparison.Ordinal) == true;
-        var written = store.CompletedSaves.Select(SavedGame.Of).OfType<SavedGame>().GroupBy(save => save.Id).Select(states => states.Last());
+        var written = store.CompletedSaves.Select(SavedGame.Of).OfType<SavedGame>().DistinctBy(save => save.Mark);
         game.Files = new FileStore(game.Files.Folder);
         game.Start();
         var problems = new List<string>();
