@@ -8,7 +8,8 @@ namespace Marrowick.Tests;
 /// starts on a folder with two games, a played game (the save, the one before it and the preferences) and a game begun on another
 /// machine, kept beside it; it plays, autosaves, spends, hides, sets the clock back, spends, quits and starts again, so that
 /// neither the progress nor the time of writing orders the last saves as the record does. After each run a clean start must play
-/// the player's game at its last completed save or later, and no game that a file held may have vanished from the folder.
+/// the player's game at its last completed save or later, and no state that a file held or a completed save wrote may have
+/// vanished from the folder but for a later state of its game.
 /// </summary>
 [LongRunning]
 public sealed class FaultSweepTests(ITestOutputHelper output)
