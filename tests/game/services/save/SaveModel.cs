@@ -142,12 +142,12 @@ internal sealed class SaveModel
     }
 
     /// <summary>
-    /// Notes what a start played, and says how it played wrong; null when it played as it must. What a start that could not read
-    /// every file plays is not judged, but a new game begun then gives way to the games in the files it could not read.
+    /// Notes what a start played, and says how it played wrong; null when it played as it must. A start that could not read
+    /// every file is judged by the files it could read, and a new game begun then gives way to the games in the others.
     /// </summary>
-    /// <param name="before">The files under the names that a start weighs, as they were before it.</param>
-    /// <param name="unread">The games in the files that the start could not read; none when it could read every file.</param>
-    public string? Started(List<(string Name, SavedGame Game)> before, SavedGame played, HashSet<long>? unread)
+    /// <param name="before">The files under the names that a start weighs, as they were before it, that it could read.</param>
+    /// <param name="unread">The states in the files that the start could not read; none when it could read every file.</param>
+    public string? Started(List<(string Name, SavedGame Game)> before, SavedGame played, List<SavedGame>? unread)
     {
         bool isNew = !states.Keys.Any(mark => mark.Id == played.Id);
         if (isNew)
@@ -155,10 +155,10 @@ internal sealed class SaveModel
             Current = Add(new State(played, null, epoch, ++moment, "begun at a start"));
             if (unread is not null)
             {
-                records.ForEach(record => record[played.Id] = unread);
+                records.ForEach(record => record[played.Id] = [.. unread.Select(game => game.Id)]);
             }
 
-            return unread is null && before.Count > 0
+            return before.Count > 0
                 ? $"the start began {played} anew, though {string.Join(" and ", before.Select(file => $"{file.Name} held {file.Game}"))}"
                 : null;
         }
@@ -176,17 +176,18 @@ internal sealed class SaveModel
             state.Epoch = epoch;
         }
 
-        if (unread is not null)
+        string? fault = Misplayed(before, state);
+        if (unread is null)
         {
-            return null;
+            records.ForEach(record => record.Remove(played.Id));
         }
 
-        string? fault = Misplayed(before, state);
-        records.ForEach(record => record.Remove(played.Id));
-
-        // Played with every file read, the state is the game's latest from now on: the record numbers its next writes after
-        // every state of the game that it knows.
-        state.Takes([.. states.Values.Where(other => other.Id == played.Id && other != state && other.Epoch == epoch)], moment);
+        // Played, the state is the game's latest from now on: the record numbers its next writes after every state of the game
+        // that it may know, but for those that the start could not read, which nothing has weighed.
+        var unweighed = (unread ?? []).Where(game => !before.Exists(file => file.Game.IsSameState(game))).Select(StateOf).ToList();
+        state.Takes(
+            [.. states.Values.Where(other => other.Id == played.Id && other != state && other.Epoch != Unknown && !unweighed.Contains(other))],
+            moment);
         return fault;
     }
 

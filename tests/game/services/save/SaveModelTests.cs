@@ -101,6 +101,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     /// </summary>
     private static class LongGame
     {
+        private const int AboveTop = 100_000;
+
         private static readonly Lazy<(byte[] Bytes, SavedGame Game, byte[] WithoutWallet)> Made = new(Make);
 
         public static byte[] Bytes => Made.Value.Bytes;
@@ -113,11 +115,18 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         {
             var save = SerializerHelper.Deserialize<Save>(LateGameSave.Bytes)!;
             var producer = save.entities.SelectMany(Subtree).OfType<Producer>().First();
-            SavedParts.Of(producer).OfType<WrapLevelComponent>().First().level = 100_000;
+            SavedParts.Of(producer).OfType<WrapLevelComponent>().First().level = AboveTop;
             byte[] bytes = SerializerHelper.Serialize(save);
             save.entities.RemoveAll(root => root is PlayerInfoComponent);
             return (bytes, SavedGame.Of(bytes)!, SerializerHelper.Serialize(save));
         }
+
+        /// <summary>
+        /// Whether the bytes hold the level above today's top, which no start has brought down yet: a copy of them would be more
+        /// likely damaged than older, which a start plays after any sound state of the game.
+        /// </summary>
+        public static bool IsAboveTop(byte[] bytes) =>
+            SerializerHelper.Deserialize<Save>(bytes)!.entities.SelectMany(Subtree).OfType<WrapLevelComponent>().Any(level => level.level == AboveTop);
 
         private static IEnumerable<Entity> Subtree(Entity entity) => SavedParts.Of(entity).SelectMany(Subtree).Prepend(entity);
     }
@@ -289,8 +298,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         {
             var before = Held();
             string[] unreadable = [.. store.Unreadable.Where(name => File.Exists(store.PathOf(name)) && !entries.ContainsKey(name))];
-            HashSet<long>? unread = unreadable.Length == 0 ? null
-                : [.. before.Where(file => unreadable.Contains(file.Name)).Select(file => file.Game.Id)];
+            List<SavedGame>? unread = unreadable.Length == 0 ? null
+                : [.. before.Where(file => unreadable.Contains(file.Name)).Select(file => file.Game)];
             try
             {
                 hold = new SaveFolder(Folder, holdKind.Of);
@@ -587,7 +596,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         private string CopyInFromElsewhere()
         {
-            var held = Held().Where(file => file.Game.Id == model.Player).OrderBy(file => file.Name != SaveFileName).ToList();
+            var held = Held().Where(file => file.Game.Id == model.Player && !LongGame.IsAboveTop(File.ReadAllBytes(store.PathOf(file.Name))))
+                .OrderBy(file => file.Name != SaveFileName).ToList();
             if (held.Count == 0 || FreePlace(Places) is not { } place)
             {
                 return "nothing copied in";
