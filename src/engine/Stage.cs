@@ -234,7 +234,7 @@ public sealed class Stage : IDisposable
         return any;
     }
 
-    /// <summary>Destroys every node. It does not make the quit call.</summary>
+    /// <summary>Destroys every node and lets go of what the thread drew for it. It does not make the quit call.</summary>
     public void Dispose()
     {
         RequireOwnThread();
@@ -246,6 +246,8 @@ public sealed class Stage : IDisposable
             call.Refuse();
         Root.Destroy();
         renderer.Dispose();
+        Sprite.ReleaseThread();
+        Fonts.ReleaseThread();
         current = null;
     }
 

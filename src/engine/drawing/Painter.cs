@@ -11,7 +11,7 @@ public sealed class Painter : IDisposable
 
     private const int FramesBetweenForgetting = 600;
 
-    // Counts across the stages of the thread, because its sprites and their rasters outlive them.
+    // Counts across the stages of the thread, because a sprite that one stage drew may be held by the next.
     [ThreadStatic]
     private static long frame;
 

@@ -155,6 +155,9 @@ internal sealed class RasterCache(Sprite sprite)
     private Ahead? ahead;
     private bool isDrawn;
 
+    // Counts the clearings, so that a worker still drawing turns for a cleared cache lets go of them.
+    private int clearings;
+
     /// <summary>The best raster for a size, or nothing when the picture is malformed, which is logged once.</summary>
     /// <param name="density">Device pixels to a design pixel.</param>
     /// <param name="exact">Do not wait for the size to settle.</param>
@@ -287,12 +290,17 @@ internal sealed class RasterCache(Sprite sprite)
         lock (spinLock)
             spinWanted = key;
         if (!isBroken && Interlocked.Exchange(ref isSpinning, 1) == 0)
-            Task.Run(() => DrawSpins(frame));
+        {
+            int cleared = clearings;
+            Task.Run(() => DrawSpins(frame, cleared));
+        }
+
         return null;
     }
 
-    // Draws the turns of the size last asked for, from the one asked for onward, and starts again when another size is.
-    private void DrawSpins(long frame)
+    // Draws the turns of the size last asked for, from the one asked for onward, and starts again when another size is;
+    // stops once the cache has been cleared since the drawing thread asked.
+    private void DrawSpins(long frame, int cleared)
     {
         try
         {
@@ -308,7 +316,14 @@ internal sealed class RasterCache(Sprite sprite)
                 if (next.Size.Width == 0)
                     break;
                 float turn = next.Step * (2 * MathF.PI / sprite.Symmetry / steps);
-                spun[next] = new Raster(sprite.Rasterise(next.Size.Width, next.Size.Height, turn, mirrored: false)) { LastUsed = frame };
+                var raster = new Raster(sprite.Rasterise(next.Size.Width, next.Size.Height, turn, mirrored: false)) { LastUsed = frame };
+                if (Volatile.Read(ref clearings) != cleared)
+                {
+                    raster.Dispose();
+                    break;
+                }
+
+                spun[next] = raster;
             }
         }
         catch (InvalidDataException)
@@ -391,8 +406,10 @@ internal sealed class RasterCache(Sprite sprite)
         }
     }
 
+    /// <summary>Lets go of every raster, those drawn ahead and not yet taken up among them. Call it on the drawing thread.</summary>
     public void Clear()
     {
+        Interlocked.Increment(ref clearings);
         foreach (var raster in rasters)
             raster.Dispose();
         rasters.Clear();
@@ -400,7 +417,8 @@ internal sealed class RasterCache(Sprite sprite)
         foreach (var raster in turned.Values)
             raster.Dispose();
         turned.Clear();
-
+        for (var offered = Interlocked.Exchange(ref ahead, null); offered is not null; offered = offered.Next)
+            offered.Raster.Dispose();
         foreach (var key in spun.Keys)
         {
             if (spun.TryRemove(key, out var raster))

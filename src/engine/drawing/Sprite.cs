@@ -17,8 +17,8 @@ public readonly record struct Border(float Left, float Top, float Right, float B
 public sealed class Sprite
 {
     // Sprites are immutable, so equal markup is parsed and rasterised once, however many templates ask for it. Their
-    // rasters are kept by the thread that draws them, so each thread, which has a stage of its own, has sprites of its own;
-    // the drawings that their markup is parsed into are shared.
+    // rasters are kept by the thread that draws them, so each thread, which has a stage of its own, has sprites of its own
+    // until its stage ends; the drawings that their markup is parsed into are shared.
     [ThreadStatic]
     private static ConcurrentDictionary<string, Sprite>? byMarkup;
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture>> Drawings = new();
@@ -76,6 +76,20 @@ public sealed class Sprite
     public int Symmetry { get; } = 1;
 
     internal RasterCache Rasters { get; }
+
+    /// <summary>
+    /// Lets go of the rasters of every sprite that the calling thread made, and forgets the sprites: its stage has ended, and
+    /// a thread that outlives it, such as a worker of the pool, would otherwise keep all that the stage drew. A sprite still
+    /// held is drawn again when it is next shown.
+    /// </summary>
+    internal static void ReleaseThread()
+    {
+        if (byMarkup is not { } sprites)
+            return;
+        byMarkup = null;
+        foreach (var sprite in sprites.Values)
+            sprite.Rasters.Clear();
+    }
 
     /// <exception cref="InvalidDataException">The markup has no usable view box.</exception>
     public static Sprite FromSvg(string name, string markup) =>

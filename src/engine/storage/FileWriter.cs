@@ -15,6 +15,10 @@ namespace Marrowick.Engine;
 /// </summary>
 public sealed class FileWriter(FileStore files, bool inBackground)
 {
+    // A worker that has had nothing to write for this long ends, so that a store no longer written to keeps no thread; the
+    // next write starts another.
+    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(1);
+
     private readonly object gate = new();
     private readonly List<Job> waiting = [];
     private readonly Queue<(Action<Exception?> Done, Exception? Fault)> ended = new();
@@ -79,6 +83,16 @@ public sealed class FileWriter(FileStore files, bool inBackground)
         }
     }
 
+    /// <summary>Whether a thread of the writer's runs.</summary>
+    internal bool HasWorker
+    {
+        get
+        {
+            lock (gate)
+                return worker is not null;
+        }
+    }
+
     /// <summary>Whether a file handed over under the name waits or is being written.</summary>
     public bool IsBusyWith(string name)
     {
@@ -124,7 +138,14 @@ public sealed class FileWriter(FileStore files, bool inBackground)
             lock (gate)
             {
                 while (waiting.Count == 0)
-                    Monitor.Wait(gate);
+                {
+                    if (!Monitor.Wait(gate, IdleTime) && waiting.Count == 0)
+                    {
+                        worker = null;
+                        return;
+                    }
+                }
+
                 job = waiting[0];
                 waiting.RemoveAt(0);
                 writing = files.PathOf(job.Name);

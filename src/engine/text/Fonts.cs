@@ -28,6 +28,16 @@ public static class Fonts
         return font;
     }
 
+    /// <summary>Lets go of the calling thread's fonts, when its stage has ended.</summary>
+    internal static void ReleaseThread()
+    {
+        if (byWeight is not { } fonts)
+            return;
+        byWeight = null;
+        foreach (var font in fonts)
+            font.Dispose();
+    }
+
     private static SKTypeface Load(FontWeight weight)
     {
         using var stream = typeof(Fonts).Assembly.GetManifestResourceStream($"{weight}.ttf");

@@ -127,16 +127,17 @@ public sealed class AnimationTests : StageTest
         using var surface = SKSurface.Create(new SKImageInfo(180, 320));
         var canvas = surface.Canvas;
 
-        long allocated = 0;
-        for (int frame = 0; frame < 240; frame++)
+        void Frames(int count)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Host.Frame();
-            Stage.Draw(canvas, new Viewport(180, 320));
-            allocated += frame < 180 ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < count; frame++)
+            {
+                Host.Frame();
+                Stage.Draw(canvas, new Viewport(180, 320));
+            }
         }
 
-        Assert.Equal(0, allocated);
+        Frames(180);
+        Assert.Equal(0, Allocations.By(() => Frames(20)));
     }
 
     private static Skeleton AddFigure(string clip) =>

@@ -306,9 +306,8 @@ public sealed class DrawingTests : StageTest
         ];
         using var surface = SKSurface.Create(new SKImageInfo(270, 480));
         var canvas = surface.Canvas;
-        long AllocatedByFrames()
+        Assert.Equal(0, Allocations.By(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 30; i++)
             {
                 foreach (var node in nodes)
@@ -316,11 +315,6 @@ public sealed class DrawingTests : StageTest
                 Host.Frame();
                 Stage.Draw(canvas, new Viewport(270, 480));
             }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        AllocatedByFrames();
-        Assert.Equal(0, AllocatedByFrames());
+        }));
     }
 }

@@ -34,6 +34,20 @@ public sealed class FileWriterTests : IDisposable
         Assert.Equal(lastFails ? [1] : [4], files.ReadAll("a"));
     }
 
+    [Fact]
+    public void A_writer_with_nothing_left_to_write_keeps_no_thread_and_starts_one_for_the_next_write()
+    {
+        using var files = new SlowDisk(folder.Path);
+        files.Release();
+        for (byte value = 1; value <= 2; value++)
+        {
+            files.Writer.Write("a", [value], _ => { });
+            files.Writer.Finish();
+            Assert.Equal([value], files.ReadAll("a"));
+            Assert.True(SpinWait.SpinUntil(() => !files.Writer.HasWorker, TimeSpan.FromSeconds(30)), "The writer's thread stays.");
+        }
+    }
+
     /// <summary>Writes in the background and holds the first flush until released; the flushes of a chosen value fail.</summary>
     private sealed class SlowDisk(string folder) : FileStore(folder, writesInBackground: true), IDisposable
     {

@@ -111,10 +111,6 @@ public class FormulaTests : ModelTest
     {
         Start();
         Driver.Reach(Progress.Full);
-        Formulas.GetTotalIncomeInSecond();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Formulas.GetTotalIncomeInSecond();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.By(() => Formulas.GetTotalIncomeInSecond()));
     }
 }

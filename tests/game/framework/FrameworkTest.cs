@@ -49,15 +49,7 @@ public abstract class FrameworkTest : IDisposable
         Trace.Clear();
     }
 
-    protected static long BytesAllocatedBy(Action action)
-    {
-        // The first runs fill the pools and queues.
-        action();
-        action();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        action();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    protected static long BytesAllocatedBy(Action action) => Allocations.By(action);
 
     protected void AssertLoggedOnce(string text) => Assert.Contains(text, Assert.Single(Host.Log.TakeProblems()));
 

@@ -168,7 +168,7 @@ public class TimerTests : FrameworkTest
         });
 
         Assert.Equal(0, bytes);
-        Assert.All(counters, counter => Assert.Equal(240, counter.Frames));
+        Assert.All(counters, counter => Assert.Equal(400, counter.Frames));
         Assert.True(fired >= 200 * 120);
     }
 

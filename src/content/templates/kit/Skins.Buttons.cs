@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using static Marrowick.Content.SvgSketch;
 
 namespace Marrowick.Content;
@@ -16,7 +16,9 @@ public static partial class Skins
     private const float ShadowRoom = 12;
     private const float TailLength = 13;
 
-    private static readonly ConcurrentDictionary<Sprite, Sprite> PressedFaces = new();
+    // Each thread has sprites of its own for as long as its stage runs; a raised face that is no longer held lets go of its
+    // pressed one.
+    private static readonly ConditionalWeakTable<Sprite, Sprite> PressedFaces = new();
 
     /// <summary>The height of the dark edge below a button's face.</summary>
     public static float Lip(float height) => Math.Clamp(MathF.Round(height * 0.1f + 0.4f), 4, 10);
@@ -26,13 +28,14 @@ public static partial class Skins
     public static Sprite Glossy(Colour colour, float width, float height, bool tail = false)
     {
         var raised = Face(colour, width, height, tail, pressed: false);
-        if (!PressedFaces.ContainsKey(raised))
-            PressedFaces[raised] = Face(colour, width, height, tail, pressed: true);
+        if (!PressedFaces.TryGetValue(raised, out _))
+            PressedFaces.AddOrUpdate(raised, Face(colour, width, height, tail, pressed: true));
         return raised;
     }
 
     /// <summary>The pressed look of a glossy button, or nothing for any other sprite.</summary>
-    public static Sprite? Pressed(Sprite? raised) => raised is null ? null : PressedFaces.GetValueOrDefault(raised);
+    public static Sprite? Pressed(Sprite? raised) =>
+        raised is not null && PressedFaces.TryGetValue(raised, out var pressed) ? pressed : null;
 
     /// <summary>A white, round speech bubble with its point at the lower left.</summary>
     public static Sprite RoundBubble()

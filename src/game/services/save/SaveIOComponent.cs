@@ -142,6 +142,13 @@ public static class SaveIOComponentSystem
             return;
         }
 
+        // What a notice said of an earlier write is no longer true.
+        Stage.Current.WithdrawNotice(SaveNotices.WriteFailed);
+        if (inPlace)
+        {
+            Stage.Current.WithdrawNotice(SaveNotices.KeptApart);
+        }
+
         self.isKeptApart &= !inPlace;
         if (inPlace && !self.store.Writer.IsBusyWith(path))
         {

@@ -30,6 +30,24 @@ public class NoticeBarTests : GameTest
         AssertLogged(nameof(IOException));
     }
 
+    [Fact]
+    public void That_the_progress_could_not_be_saved_is_taken_back_once_a_save_is_written()
+    {
+        Start();
+        Directory.Delete(Driver.Files.Folder, recursive: true);
+        File.WriteAllText(Driver.Files.Folder, "");
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Assert.Equal([SaveNotices.WriteFailed], Seen(seconds: 1).Select(sight => sight.Text));
+
+        File.Delete(Driver.Files.Folder);
+        Directory.CreateDirectory(Driver.Files.Folder);
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        Assert.Empty(Seen(seconds: 1).SkipWhile(sight => sight.Text == SaveNotices.WriteFailed));
+        Assert.False(Driver.IsVisible("Notice/Bar"), "a notice is still up after the save was written");
+        AssertLogged(nameof(IOException));
+    }
+
     /// <summary>Runs the game for a while, and tells each notice that showed then and for how long, in their order.</summary>
     private List<(string Text, double Seconds)> Seen(double seconds)
     {
