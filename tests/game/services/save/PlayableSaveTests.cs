@@ -80,6 +80,11 @@ public class PlayableSaveTests : GameTest
         }
     }
 
+    /// <summary>
+    /// Starts on each damaged file, with no other copy, and asks the game that plays what it plays: a new game, with the notice
+    /// that says so and the file kept aside as it was; or the file's own game, with the file's wallet and settings, which then
+    /// plays a minute without a fault.
+    /// </summary>
     [Fact]
     public void Every_damaged_file_that_the_start_accepts_plays_a_minute_without_a_fault()
     {
@@ -89,26 +94,55 @@ public class PlayableSaveTests : GameTest
             .Concat(Enumerable.Range(0, 40).Select(_ => Cut(random)))
             .Concat(Enumerable.Range(0, 80).Select(_ => MemberRemoved(random)))
             .ToList();
-        Start();
-        var accepted = cases.Where(damage => IsAccepted(damage.Bytes)).ToList();
-        Driver.Quit(save: false);
+        Driver.FrameTime = 0.25;
+        var accepted = new List<string>();
+        foreach (var (what, bytes) in cases)
+        {
+            if (PlaysTheFile(bytes, $"Seed {Seed}, {what}"))
+            {
+                accepted.Add(what);
+                Driver.Run(60);
+                string[] problems = Driver.Log.TakeProblems();
+                Assert.True(problems.Length == 0, $"Seed {Seed}, {what}: {problems.Length} faults, the first: {problems.FirstOrDefault()}");
+            }
+
+            Driver.Quit(save: false);
+            Array.ForEach(Directory.GetFiles(Driver.Files.Folder), File.Delete);
+        }
 
         // The fixed cases of the per-row containers, and the boosts whose ids lost their rows, are mended, not refused, when no
         // other copy is left.
         Assert.All(
             Mended.Keys.Concat(Shapes.Keys.Where(shape => shape.Contains("id flipped", StringComparison.Ordinal))),
-            shape => Assert.Contains(accepted, damage => damage.Case == $"fixed: {shape}"));
+            shape => Assert.Contains($"fixed: {shape}", accepted));
         Assert.InRange(accepted.Count, cases.Count / 5, cases.Count - 40);
-        Driver.FrameTime = 0.25;
-        foreach (var (what, bytes) in accepted)
+    }
+
+    /// <summary>
+    /// Starts on the bytes with no other copy, and says whether the game that plays is the one they hold. A new game must come
+    /// with the notice that the save was damaged and the file kept aside byte for byte; any other game must be the file's, as
+    /// its id, wallet and settings are read from the bytes.
+    /// </summary>
+    private bool PlaysTheFile(byte[] bytes, string what)
+    {
+        File.WriteAllBytes(Driver.SavePath, bytes);
+        Driver.Start();
+        Assert.True(Driver.IsRunning, what);
+        if (Driver.Stage.LastNotice == SaveNotices.StartedAnew)
         {
-            Assert.False(StartRefuses(bytes, previous: null), $"Seed {Seed}, {what}: the start refused what the check accepted.");
-            Driver.Run(60);
-            string[] problems = Driver.Log.TakeProblems();
-            Assert.True(problems.Length == 0, $"Seed {Seed}, {what}: {problems.Length} faults, the first: {problems.FirstOrDefault()}");
-            Driver.Quit(save: false);
-            Array.ForEach(Directory.GetFiles(Driver.Files.Folder), File.Delete);
+            AssertLogged(nameof(SaveFormatException));
+            Assert.True(
+                Directory.GetFiles(Driver.Files.Folder, "*.damaged*").Select(File.ReadAllBytes).Any(kept => kept.AsSpan().SequenceEqual(bytes)),
+                $"{what}: the refused file is not kept aside as it was");
+            return false;
         }
+
+        var playing = SavedGame.Playing(Driver);
+        var file = SavedGame.Of(bytes);
+        Assert.True(
+            file is not null && (file.Id, file.Money, file.Gems, file.Settings) == (playing.Id, playing.Money, playing.Gems, playing.Settings),
+            $"{what}: the start played {playing} with the notice {Driver.Stage.LastNotice ?? "none"}, but the file holds {file?.ToString() ?? "no game"}");
+        return true;
     }
 
     private static (string Case, byte[] Bytes) BitFlipped(Random random)
@@ -144,34 +178,6 @@ public class PlayableSaveTests : GameTest
         var save = SerializerHelper.Deserialize<Save>(Sound)!;
         damage(save);
         return SerializerHelper.Serialize(save);
-    }
-
-    /// <summary>Whether the start plays the bytes when no other copy is left: as they are, or brought within the tables.</summary>
-    private bool IsAccepted(byte[] bytes)
-    {
-        try
-        {
-            if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null, Index: 1 } save)
-            {
-                return false;
-            }
-
-            try
-            {
-                SaveCheck.Verify(save, Tables);
-            }
-            catch (SaveFormatException)
-            {
-                SaveAdjustment.BringWithin(save, Tables);
-                SaveCheck.Verify(save, Tables);
-            }
-
-            return true;
-        }
-        catch (SaveFormatException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Starts on the bytes, with another copy before them or none. Whatever the start makes of them, the game runs.</summary>

@@ -6,10 +6,14 @@ namespace Marrowick.Tests;
 
 /// <summary>
 /// Seeded sequences of what a player's machine does to the game and its folder, checked after every step against a
-/// <see cref="SaveModel"/> of what must survive: every game at the state of its last completed save, and every file put there by
-/// hand, in some file; and, at a start that can read every file, the player's first game at that state or later. The game holds
-/// its folder as the desktop does, by <see cref="SaveFolder"/>, and a second copy started meanwhile must be kept out. Some
-/// sequences write in the background, and may be killed in the middle of a write.
+/// <see cref="SaveModel"/> of what must survive and what a start must play: every game at the state of its last completed save,
+/// and every file put there by hand, in some file; and, at a start that can read every file, the game that the player has put
+/// most into, at a state that no file holds a later one of. Play earns and spends, so that progress orders nothing within a
+/// game; settings change; the preferences, with the game's record of its writes, are deleted or put back older; saves of the
+/// game from another machine, and other games with ids of their own, are put beside. The game holds its folder as the desktop
+/// does, by <see cref="SaveFolder"/>, and a second copy started meanwhile, by the folder's path, through a link, a bind mount or
+/// from another network namespace, must be kept out. Some sequences write in the background, and may be killed in the middle
+/// of a write.
 /// </summary>
 [LongRunning]
 public sealed class SaveModelTests(ITestOutputHelper output)
@@ -31,6 +35,12 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     /// <summary>Where something may be put by hand: the files that hold the game, and the temporary of a write.</summary>
     private static readonly string[] Places = [.. Names, FileStore.TemporaryName(SaveFileName)];
 
+    /// <summary>The names under which a start weighs what a file holds.</summary>
+    private static readonly string[] Weighed =
+    [
+        .. Places, FileStore.TemporaryName(KeptFileName), FileStore.PreviousName(KeptFileName),
+    ];
+
     /// <summary>What the writer may be busy with.</summary>
     private static readonly string[] Written = [Preferences.FileName, SaveFileName, KeptFileName];
 
@@ -44,46 +54,85 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     public void Random_sequences_of_play_kills_and_what_befalls_the_folder_lose_no_game()
     {
         var clock = Stopwatch.StartNew();
-        var other = SavedGame.Of(OtherGame.Make())!;
+        var strangers = Strangers.All.Select(stranger => stranger.Game).ToList();
         var failures = new List<string>();
+        var skipped = new List<string>();
         for (int seed = FirstSeed; seed < FirstSeed + Sequences; seed++)
         {
-            if (new Sequence(seed).Run() is { } failure)
+            if (new Sequence(seed, skipped).Run() is { } failure)
             {
                 failures.Add(failure);
             }
         }
 
-        output.WriteLine($"{Sequences} sequences of {Steps} steps, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s; {other} put by hand");
+        output.WriteLine($"{Sequences} sequences of {Steps} steps, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s; "
+            + $"put by hand: {string.Join("; ", strangers)}");
+        output.WriteLine($"{skipped.Count} second copies skipped, refused by the machine: {string.Join("; ", skipped.Distinct())}");
         Assert.True(failures.Count == 0, $"{failures.Count} of {Sequences} sequences lost a game:\n{string.Join("\n", failures)}");
     }
 
-    /// <summary>A game begun long ago on another machine, which the player has put nothing into.</summary>
-    private static class OtherGame
+    /// <summary>
+    /// Games begun on other machines, which the player has put nothing into: one long ago, one a day ago and one begun as every
+    /// sequence's first game is, at the same moment of the same clock. Each has its own id, as every game must.
+    /// </summary>
+    private static class Strangers
     {
-        private static byte[]? bytes;
+        private static readonly Lazy<List<(byte[] Bytes, SavedGame Game)>> Games =
+            new(() => [.. new[] { -400, -1, 0 }.Select(Make).Select(bytes => (bytes, SavedGame.Of(bytes)!))]);
 
-        public static byte[] Make()
+        public static List<(byte[] Bytes, SavedGame Game)> All => Games.Value;
+
+        private static byte[] Make(int days)
         {
-            if (bytes is null)
-            {
-                using var game = new GameDriver { Seed = 7 };
-
-                // Long before any sequence's clock reaches, so that its id is not that of a game a sequence begins.
-                game.JumpClock(TimeSpan.FromDays(-400));
-                game.Start();
-                game.Scene.Wallet().Money = 0;
-                game.Scene.Wallet().Gem = 0;
-                game.Quit();
-                bytes = File.ReadAllBytes(game.SavePath);
-            }
-
-            return bytes;
+            using var game = new GameDriver { Seed = 7 };
+            game.JumpClock(TimeSpan.FromDays(days));
+            game.Start();
+            game.Scene.Wallet().Money = 0;
+            game.Scene.Wallet().Gem = 0;
+            game.Quit();
+            return File.ReadAllBytes(game.SavePath);
         }
     }
 
+    /// <summary>
+    /// The player's long game from another machine, whose tables went further: a producer at a level above today's top, which
+    /// a start must bring down and play, as the game the player has put most into. Without its wallet it is a save that no
+    /// start may play, whatever else it holds.
+    /// </summary>
+    private static class LongGame
+    {
+        private const int AboveTop = 100_000;
+
+        private static readonly Lazy<(byte[] Bytes, SavedGame Game, byte[] WithoutWallet)> Made = new(Make);
+
+        public static byte[] Bytes => Made.Value.Bytes;
+
+        public static SavedGame Game => Made.Value.Game;
+
+        public static byte[] WithoutWallet => Made.Value.WithoutWallet;
+
+        private static (byte[], SavedGame, byte[]) Make()
+        {
+            var save = SerializerHelper.Deserialize<Save>(LateGameSave.Bytes)!;
+            var producer = save.entities.SelectMany(Subtree).OfType<Producer>().First();
+            SavedParts.Of(producer).OfType<WrapLevelComponent>().First().level = AboveTop;
+            byte[] bytes = SerializerHelper.Serialize(save);
+            save.entities.RemoveAll(root => root is PlayerInfoComponent);
+            return (bytes, SavedGame.Of(bytes)!, SerializerHelper.Serialize(save));
+        }
+
+        /// <summary>
+        /// Whether the bytes hold the level above today's top, which no start has brought down yet: a copy of them would be more
+        /// likely damaged than older, which a start plays after any sound state of the game.
+        /// </summary>
+        public static bool IsAboveTop(byte[] bytes) =>
+            SerializerHelper.Deserialize<Save>(bytes)!.entities.SelectMany(Subtree).OfType<WrapLevelComponent>().Any(level => level.level == AboveTop);
+
+        private static IEnumerable<Entity> Subtree(Entity entity) => SavedParts.Of(entity).SelectMany(Subtree).Prepend(entity);
+    }
+
     /// <summary>One seeded sequence of steps, with what it has done to the folder.</summary>
-    private sealed class Sequence(int seed)
+    private sealed class Sequence(int seed, List<string> skipped)
     {
         private readonly Random random = new(seed);
         private readonly GameDriver game = new() { FrameTime = 1.0 / 3, Seed = seed };
@@ -94,9 +143,14 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private FaultyFiles store = null!;
         private (string Name, Func<string, FolderHold> Of) holdKind;
         private SaveFolder? hold;
-        private List<(string Name, byte[] Bytes, DateTime WrittenAt)>? copy;
+        private (List<(string Name, byte[] Bytes, DateTime WrittenAt)> Files, SaveModel.RecordCopy Record)? copy;
+        private (byte[] Bytes, SaveModel.RecordCopy Record)? preferences;
         private string? problem;
         private bool inBackground;
+        private bool isLongGamePut;
+
+        /// <summary>Whether the folder was deleted while the game held it, which takes the lock in it away.</summary>
+        private bool isHoldUndone;
 
         private string Folder => store.Folder;
 
@@ -116,7 +170,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                     done.Add(action);
                     if (Check(action) is { } lost)
                     {
-                        return $"seed {seed}, step {step}: {lost}; after {string.Join(", ", done)}";
+                        return $"seed {seed}, step {step}: {lost}; after {string.Join(", ", done)}; the folder then held {Listing()}";
                     }
                 }
             }
@@ -143,33 +197,35 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (!game.IsRunning)
             {
                 End(save: false);
-                int what = random.Next(10);
-                return what < 6 ? Befall(what) : Start();
+                int what = random.Next(12);
+                return what < 8 ? Befall(what) : Start();
             }
 
-            int happening = random.Next(14);
+            int happening = random.Next(18);
             switch (happening)
             {
                 case 0 or 1:
-                    game.Scene.Wallet().Money += 1000;
-                    game.Scene.Wallet().Gem += 1;
-                    return "play";
+                    return Change(spend: false);
                 case 2:
+                    return Change(spend: true);
+                case 3:
+                    return ChangeSetting();
+                case 4:
                     game.Run(61);
                     return "autosave";
-                case 3:
+                case 5:
                     game.StayAway(TimeSpan.FromSeconds(1));
                     return "hide";
-                case 4:
+                case 6:
                     End(save: true);
                     return "quit";
-                case 6 when inBackground:
+                case 8 when inBackground:
                     return KillInWrite();
-                case 5 or 6:
+                case 7 or 8:
                     End(save: false);
                     return "kill";
-                case >= 7 and <= 12:
-                    return Befall(happening - 7);
+                case >= 9 and <= 16:
+                    return Befall(happening - 9);
                 default:
                     return StartSecondCopy();
             }
@@ -183,14 +239,71 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             2 => CopyTimes(),
             3 => PutEntry(),
             4 => PutFile(),
-            _ => CopyOrPutBack(),
+            5 => CopyOrPutBack(),
+            6 => Preferences(),
+            _ => CopyInFromElsewhere(),
         };
+
+        /// <summary>
+        /// Play that earns money and gems, or spends them, which lowers the progress that the save holds: within a game progress
+        /// orders nothing. The gems come to a count that this game never had, so that each state is told apart.
+        /// </summary>
+        private string Change(bool spend)
+        {
+            var now = SavedGame.Playing(game);
+            if (FreeGems(now, lower: spend) is not { } gems)
+            {
+                spend = !spend;
+                gems = FreeGems(now, lower: spend)!.Value;
+            }
+
+            var wallet = game.Scene.Wallet();
+            wallet.Money = spend ? Math.Max(1, Math.Round(wallet.Money * random.Next(10, 90) / 100)) : wallet.Money + 1000;
+            wallet.Gem = gems;
+            model.Changed(SavedGame.Playing(game));
+            return spend ? $"spent, down to {gems} gems" : $"play, up to {gems} gems";
+        }
+
+        /// <summary>A setting changed and nothing else, which no progress shows.</summary>
+        private string ChangeSetting()
+        {
+            var now = SavedGame.Playing(game);
+            string[] free = [.. new[] { "music", "sound", "vibration" }.Where((_, bit) => model.IsFree(now.Id, now.Gems, now.Settings ^ (1 << bit)))];
+            if (free.Length == 0)
+            {
+                return Change(spend: false);
+            }
+
+            string setting = free[random.Next(free.Length)];
+            var wallet = game.Scene.Wallet();
+            bool on = setting switch
+            {
+                "music" => wallet.musicOn ^= true,
+                "sound" => wallet.soundOn ^= true,
+                _ => wallet.vibrationOn ^= true,
+            };
+            model.Changed(SavedGame.Playing(game));
+            return $"{setting} {(on ? "on" : "off")}";
+        }
+
+        /// <summary>A gem count below or above the game's that no state of it had, as near as may be; none if there is none.</summary>
+        private int? FreeGems(SavedGame now, bool lower)
+        {
+            int[] free = [.. (lower ? Enumerable.Range(0, now.Gems) : Enumerable.Range(now.Gems + 1, 30))
+                .Where(gems => model.IsFree(now.Id, gems, now.Settings))];
+            return free.Length == 0 ? null : free[random.Next(free.Length)];
+        }
 
         private string Start()
         {
+            var before = Held();
+            string[] unreadable = [.. store.Unreadable.Where(name => File.Exists(store.PathOf(name)) && !entries.ContainsKey(name))];
+            List<SavedGame>? unread = unreadable.Length == 0 ? null
+                : [.. before.Where(file => unreadable.Contains(file.Name)).Select(file => file.Game)];
             try
             {
                 hold = new SaveFolder(Folder, holdKind.Of);
+                isHoldUndone = false;
             }
             catch (CannotStartException)
             {
@@ -200,14 +313,18 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
             store.Hold = hold.Files.Claim;
             game.Start();
-            if (game.IsRunning && model.Started(SaveId()))
+            if (game.IsRunning)
             {
-                // The copy holds a game that the player has left, and would bring back two games of theirs.
-                copy = null;
+                problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], SavedGame.Playing(game), unread);
             }
 
-            return "start";
+            return unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
         }
+
+        /// <summary>What the files under the names that a start weighs hold, read past any fault that the store makes.</summary>
+        private List<(string Name, SavedGame Game)> Held() =>
+            [.. SavedGame.FilesIn(Folder).Where(file => Weighed.Contains(file.Name))
+                .Select(file => (file.Name, Game: SavedGame.Of(file.Bytes)!)).Where(file => file.Game is not null)];
 
         /// <summary>Ends the process: with its quit, or as a kill or a power cut, without its last save.</summary>
         private void End(bool save)
@@ -335,9 +452,20 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         private string PutFile()
         {
-            byte[] otherBytes = OtherGame.Make();
-            var other = SavedGame.Of(otherBytes)!;
-            bool isGame = random.Next(2) == 0 && model.Player is { } id && id != other.Id && model.Latest(id)?.Money > other.Money;
+            int what = random.Next(5);
+            var (otherBytes, other) = what == 3 ? (LongGame.Bytes, LongGame.Game) : Strangers.All[random.Next(Strangers.All.Count)];
+
+            // Less than every game here, so that the player's game, whichever it is, must be played over it; but for the player's
+            // long game, which is more than any, and must be played once it can be brought within today's tables. Once it is
+            // there, its copy without the wallet would be but another state of it.
+            var here = Held().Where(file => !Strangers.All.Exists(stranger => stranger.Game.IsSameState(file.Game))).ToList();
+            bool isGame = what == 3 ? !isLongGamePut
+                : what < 2 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
+            if (what == 4 && isLongGamePut)
+            {
+                return "nothing put";
+            }
+
             if (FreePlace(isGame ? Places : Names) is not { } place)
             {
                 return "nothing put";
@@ -346,14 +474,16 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (isGame)
             {
                 File.WriteAllBytes(store.PathOf(place), otherBytes);
-                model.PlacedGame(other, place);
-                return $"another game put at {place}";
+                problem ??= model.Placed(other, place, isStranger: true);
+                isLongGamePut |= other == LongGame.Game;
+                return $"game {other.Id} from another machine{(other == LongGame.Game ? ", the player's long game above today's top level," : "")} put at {place}";
             }
 
-            byte[] damaged = System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
+            bool isSave = what == 4;
+            byte[] damaged = isSave ? LongGame.WithoutWallet : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
             File.WriteAllBytes(store.PathOf(place), damaged);
             model.PlacedFile(damaged, place);
-            return $"a damaged file put at {place}";
+            return isSave ? $"the player's long game with its wallet taken out put at {place}" : $"a damaged file put at {place}";
         }
 
         /// <summary>
@@ -386,8 +516,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             string what = can[random.Next(can.Count)];
             if (what == "copied")
             {
-                copy = [.. SavedGame.FilesIn(Folder).Select(file => (file.Name, file.Bytes, File.GetLastWriteTimeUtc(store.PathOf(file.Name))))];
-                return $"folder copied ({copy.Count} files)";
+                copy = ([.. SavedGame.FilesIn(Folder).Select(file => (file.Name, file.Bytes, File.GetLastWriteTimeUtc(store.PathOf(file.Name))))],
+                    model.CopyRecord());
+                return $"folder copied ({copy.Value.Files.Count} files)";
             }
 
             if (Directory.Exists(Folder))
@@ -396,6 +527,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             entries.Clear();
+            isHoldUndone |= game.IsRunning;
             if (what == "deleted")
             {
                 model.Deleted();
@@ -403,7 +535,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             Directory.CreateDirectory(Folder);
-            foreach (var (name, bytes, writtenAt) in copy!)
+            foreach (var (name, bytes, writtenAt) in copy!.Value.Files)
             {
                 string path = store.PathOf(name);
                 File.WriteAllBytes(path, bytes);
@@ -413,33 +545,112 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            model.PutBack([.. copy.Select(file => (file.Name, file.Bytes))]);
+            model.PutBack([.. copy.Value.Files.Select(file => (file.Name, file.Bytes))], copy.Value.Record, game.IsRunning);
             return $"folder {what}";
         }
 
-        /// <summary>A second copy of the game, started while this one plays: the hold must keep it out, or tell this one that it lost the folder.</summary>
+        /// <summary>
+        /// Copies the preferences, which hold the game's record of its writes; or, while the game does not run, deletes them or puts
+        /// the copy back, as a settings reset, a backup or a sync tool may.
+        /// </summary>
+        private string Preferences()
+        {
+            string path = store.PathOf(Marrowick.Engine.Preferences.FileName);
+            List<string> can = File.Exists(path) ? ["copied"] : [];
+            if (!game.IsRunning && Directory.Exists(Folder))
+            {
+                can.AddRange(File.Exists(path) ? ["deleted"] : []);
+                can.AddRange(preferences is null ? [] : ["put back from the copy"]);
+            }
+
+            if (can.Count == 0)
+            {
+                return "preferences left as they are";
+            }
+
+            string what = can[random.Next(can.Count)];
+            if (what == "copied")
+            {
+                preferences = (File.ReadAllBytes(path), model.CopyRecord());
+                return "preferences copied";
+            }
+
+            File.Delete(FileStore.TemporaryName(path));
+            if (what == "deleted")
+            {
+                File.Delete(path);
+                model.RecordLost();
+            }
+            else
+            {
+                File.WriteAllBytes(path, preferences!.Value.Bytes);
+                model.RecordPutBack(preferences.Value.Record, whileRunning: false);
+            }
+
+            return $"preferences {what}";
+        }
+
+        /// <summary>
+        /// Puts where no file stands a save of the last game played, as another machine of the player's wrote it: a state that this
+        /// machine's record never saw, which has come further or less far, written before or after this machine's last save.
+        /// </summary>
+        private string CopyInFromElsewhere()
+        {
+            var held = Held().Where(file => file.Game.Id == model.Player && !LongGame.IsAboveTop(File.ReadAllBytes(store.PathOf(file.Name))))
+                .OrderBy(file => file.Name != SaveFileName).ToList();
+            if (held.Count == 0 || FreePlace(Places) is not { } place)
+            {
+                return "nothing copied in";
+            }
+
+            var (name, source) = held[0];
+            bool fewer = random.Next(2) == 0;
+            int gems = FreeGems(source, fewer) ?? FreeGems(source, !fewer)!.Value;
+            double money = Math.Max(1, Math.Round(source.Money * random.Next(50, 150) / 100));
+            long by = (random.Next(2) == 0 ? -1 : 1) * random.Next(60, 7200);
+            byte[] bytes = SavedGame.Elsewhere(File.ReadAllBytes(store.PathOf(name)), money, gems, source.WrittenAt + by);
+            File.WriteAllBytes(store.PathOf(place), bytes);
+            problem ??= model.Placed(SavedGame.Of(bytes)!, place, isStranger: false);
+            return $"a save of {source} from another machine put at {place}, at {money} money and {gems} gems, written {by} s apart";
+        }
+
+        /// <summary>
+        /// A second copy of the game, started while this one plays, by the folder's path or another way to it: the hold must keep it
+        /// out, or tell this one that it lost the folder. A way that the machine refuses is skipped, and counted.
+        /// </summary>
         private string StartSecondCopy()
         {
-            SaveFolder second;
-            try
+            string way = SecondCopy.Ways[random.Next(SecondCopy.Ways.Length)];
+            if (!Directory.Exists(Folder))
             {
-                second = new SaveFolder(Folder, holdKind.Of);
-            }
-            catch (CannotStartException)
-            {
-                return "a second copy started, and refused";
+                way = SecondCopy.AsWritten;
             }
 
-            using (second)
+            string became = "refused";
+            string? refused = SecondCopy.Start(Folder, way, holdKind.Of, second =>
             {
-                bool bothHold = hold!.Files.Claim() && second.Files.Claim();
-                if (bothHold || (holdKind.Name == "as here" && OperatingSystem.IsLinux()))
+                if (second is null)
                 {
-                    problem = bothHold ? "two copies held the folder at once" : "a second copy was let in";
+                    return;
                 }
+
+                // On Linux the socket's name, from the folder's real path, keeps out a copy by the path or through a link; the lock
+                // in the folder keeps out any other, as long as the folder that held it stands.
+                became = "let in";
+                bool bothHold = hold!.Files.Claim() && second.Files.Claim();
+                bool byName = way is SecondCopy.AsWritten or "through a link";
+                if (bothHold || (holdKind.Name == "as here" && OperatingSystem.IsLinux() && (byName || !isHoldUndone)))
+                {
+                    problem ??= bothHold ? $"two copies held the folder at once, the second {way}" : $"a second copy was let in {way}";
+                }
+            });
+            if (refused is not null)
+            {
+                skipped.Add(refused);
+                return $"a second copy {way} skipped: {refused}";
             }
 
-            return "a second copy started, and let in";
+            return $"a second copy started {way}, and {became}";
         }
 
         /// <summary>What the model says must hold after the step; none when it does.</summary>
@@ -471,18 +682,17 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            if (action == "start" && !game.IsRunning)
+            if (action.StartsWith("start", StringComparison.Ordinal) && !game.IsRunning)
             {
                 return "the start did not finish";
             }
 
-            if (action == "start" && store.Unreadable.Count == 0)
-            {
-                return model.Misplayed(new SavedGame(SaveId(), game.Scene.Wallet().Money, game.Scene.Wallet().Gem));
-            }
-
             return null;
         }
+
+        /// <summary>Each file of the folder and what it holds.</summary>
+        private string Listing() => string.Join("; ", SavedGame.FilesIn(Folder).Where(file => !file.Name.StartsWith("Preferences", StringComparison.Ordinal))
+            .Select(file => $"{file.Name}: {SavedGame.Of(file.Bytes)?.ToString() ?? $"{file.Bytes.Length} bytes of no game"}"));
 
         /// <summary>A free name among those given, if any; none while there is no folder to put anything in.</summary>
         private string? FreePlace(string[] names)
@@ -507,7 +717,5 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return false;
             }
         }
-
-        private long SaveId() => game.Scene.Require<SaveComponent>().GetCurrent()!.Id;
     }
 }

@@ -1,8 +1,20 @@
+using System.Reflection;
+
 namespace Marrowick.Tests;
 
-/// <summary>A game, by the id of its save, at the state that its wallet tells: a later save of a game holds more.</summary>
-internal sealed record SavedGame(long Id, double Money, int Gems)
+/// <summary>
+/// A state of a game as a file or the running game holds it: the game by the id of its save, the wallet, the settings, when the
+/// save was written (the last login, in seconds) and how far the game had come. Spending lowers the wallet, so a later state of
+/// a game may hold less; the checks tell states apart by their <see cref="Mark"/>, which they keep distinct within a game.
+/// </summary>
+internal sealed record SavedGame(long Id, double Money, int Gems, int Settings, long WrittenAt, SaveProgress Progress)
 {
+    /// <summary>Music, sound and vibration all on: the settings of a new game.</summary>
+    public const int NewSettings = 7;
+
+    /// <summary>What tells one state of a game from another: its gems and its settings.</summary>
+    public (long Id, int Gems, int Settings) Mark => (Id, Gems, Settings);
+
     /// <summary>The game in the bytes; none when they hold no save.</summary>
     public static SavedGame? Of(byte[] bytes)
     {
@@ -10,13 +22,35 @@ internal sealed record SavedGame(long Id, double Money, int Gems)
         {
             var save = SerializerHelper.Deserialize<Save>(bytes);
             return save?.entities?.OfType<PlayerInfoComponent>().SingleOrDefault() is { } wallet
-                ? new SavedGame(save.Id, wallet.Money, wallet.Gem)
+                ? new SavedGame(save.Id, wallet.Money, wallet.Gem, SettingsOf(wallet), wallet.lastLoginTime, SaveProgress.Of(save))
                 : null;
         }
         catch (Exception e) when (e is SaveFormatException or InvalidOperationException)
         {
             return null;
         }
+    }
+
+    /// <summary>The game that the running game plays, as it stands.</summary>
+    public static SavedGame Playing(GameDriver game)
+    {
+        var wallet = game.Scene.Wallet();
+        long id = game.Scene.Require<SaveComponent>().GetCurrent()!.Id;
+        return new SavedGame(id, wallet.Money, wallet.Gem, SettingsOf(wallet), wallet.lastLoginTime, default);
+    }
+
+    /// <summary>
+    /// The bytes of the save with another wallet and time of writing, as the same game saved on another machine: nothing of the
+    /// game runs, so the members are set as they are read.
+    /// </summary>
+    public static byte[] Elsewhere(byte[] bytes, double money, int gems, long writtenAt)
+    {
+        var save = SerializerHelper.Deserialize<Save>(bytes)!;
+        var wallet = save.entities.OfType<PlayerInfoComponent>().Single();
+        Set(wallet, "money", money);
+        Set(wallet, "gem", gems);
+        wallet.lastLoginTime = writtenAt;
+        return SerializerHelper.Serialize(save);
     }
 
     /// <summary>The games that the files of the folder hold, whatever their names; none when there is no folder.</summary>
@@ -46,7 +80,14 @@ internal sealed record SavedGame(long Id, double Money, int Gems)
         return found;
     }
 
-    public bool IsAtOrAfter(SavedGame other) => Id == other.Id && Money >= other.Money && Gems >= other.Gems;
+    public bool IsSameState(SavedGame other) => Mark == other.Mark;
 
-    public override string ToString() => $"game {Id} at {Money} money and {Gems} gems";
+    public override string ToString() =>
+        $"game {Id} at {Money} money, {Gems} gems{(Settings == NewSettings ? "" : $", settings {Settings}")}, written at {WrittenAt}";
+
+    private static int SettingsOf(PlayerInfoComponent wallet) =>
+        (wallet.musicOn ? 1 : 0) | (wallet.soundOn ? 2 : 0) | (wallet.vibrationOn ? 4 : 0);
+
+    private static void Set(PlayerInfoComponent wallet, string member, object value) =>
+        typeof(PlayerInfoComponent).GetField(member, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(wallet, value);
 }
