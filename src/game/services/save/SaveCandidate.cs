@@ -137,11 +137,11 @@ public sealed class SaveCandidate
     }
 
     /// <summary>
-    /// The state that a save about to be written holds, to weigh what stands in its way: the record numbers it after every write
-    /// it knows, as it is entered before it is handed to the disk.
+    /// The state that a save about to be written holds, to weigh what stands in its way. It is numbered as the write it came
+    /// from, the game's last write or the state it was restored from, which is behind it with every state that one came from.
     /// </summary>
-    public static SaveCandidate OfWrite(string path, long gameId, string print) =>
-        new(path, 0) { Verdict = SaveVerdict.Sound, GameId = gameId, Print = print, Number = long.MaxValue };
+    public static SaveCandidate OfWrite(string path, long gameId, string print, long? from) =>
+        new(path, 0) { Verdict = SaveVerdict.Sound, GameId = gameId, Print = print, Number = from };
 
     /// <summary>Logs why the file cannot be played as it is.</summary>
     public void Report()

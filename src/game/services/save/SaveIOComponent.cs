@@ -32,6 +32,12 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// </summary>
     public readonly HashSet<string> clear = [];
 
+    /// <summary>
+    /// The record's number of the state that the game goes on from: its last write, or the state it was restored from; none
+    /// for a new game. What that state came from is behind each write.
+    /// </summary>
+    public long? lineage;
+
     /// <summary>The tables that files are judged against; kept for the writes that end after the game is gone.</summary>
     public Tables? tables;
 
@@ -98,7 +104,7 @@ public static class SaveIOComponentSystem
         }
 
         string path = self.GetSaveFilePath(save.Index);
-        var write = new SaveWrite(path, save.Id, bytes);
+        var write = new SaveWrite(path, save.Id, bytes, self.lineage);
         self.WriteTo(self.MayWrite(path, write) ? path : KeptName(path), write);
     }
 
@@ -117,7 +123,7 @@ public static class SaveIOComponentSystem
             self.isKeptApart = true;
         }
 
-        SaveRecord.Enter(write.Print);
+        self.lineage = SaveRecord.Enter(write.Print, self.lineage);
         self.clear.Add(write.Print);
         self.store.Writer.Write(path, write.Bytes, fault => self.Written(path, write, fault));
     }
@@ -364,12 +370,12 @@ internal sealed class SaveFileTimer : ATimer<SaveIOComponent>
 }
 
 /// <summary>The bytes of one save and the game they hold, as long as the write needs them.</summary>
-internal sealed class SaveWrite(string path, long gameId, byte[] bytes)
+internal sealed class SaveWrite(string path, long gameId, byte[] bytes, long? from)
 {
     public byte[] Bytes { get; } = bytes;
 
     public string Print => State.Print!;
 
     /// <summary>What it holds, as the order of saves weighs it against a file in its way.</summary>
-    public SaveCandidate State { get; } = SaveCandidate.OfWrite(path, gameId, SaveRecord.Print(bytes));
+    public SaveCandidate State { get; } = SaveCandidate.OfWrite(path, gameId, SaveRecord.Print(bytes), from);
 }

@@ -7,8 +7,9 @@ namespace MarrowickGames;
 /// damaged than older comes after a sound one. Progress is no order within a game, as spending lowers it, so it only breaks a
 /// tie of the times. Between two games the one the player has put more into is played, except that a game begun while files
 /// could not be read gives way to the game found in those files. Only the record, or the same bytes, prove one state
-/// <see cref="IsBehind">behind</see> another, so that its file may go: two states that the record cannot order are never one
-/// behind the other.
+/// <see cref="IsBehind">behind</see> another, so that its file may go: the record, where it shows that the other came from
+/// it. Two states that the record cannot order are never one behind the other, nor are two that it orders but of which the
+/// later did not come from the earlier.
 /// </summary>
 public sealed class SaveOrder : IComparer<SaveCandidate>
 {
@@ -28,11 +29,11 @@ public sealed class SaveOrder : IComparer<SaveCandidate>
 
     /// <summary>
     /// Whether another file, or the write, that holds <paramref name="later"/> holds all that <paramref name="state"/> holds: the
-    /// same bytes, or a state of the same game that the record numbers after it.
+    /// same bytes, or a state of the same game that the record shows <paramref name="later"/> to have come from.
     /// </summary>
     public static bool IsBehind(SaveCandidate state, SaveCandidate later) =>
         state.IsPlayable && later.IsPlayable && state.GameId == later.GameId
-        && (state.Print == later.Print || (state.Number < later.Number));
+        && (state.Print == later.Print || (state.Number is { } number && SaveRecord.CameBefore(number, later.Number)));
 
     private static int CompareStates(SaveCandidate x, SaveCandidate y)
     {

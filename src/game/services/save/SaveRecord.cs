@@ -6,8 +6,11 @@ namespace MarrowickGames;
 /// <summary>
 /// The game's own record, in the preferences, of the saves it wrote last: a fingerprint of each file's bytes with a number that
 /// grows with every write, so that two files of one game are ordered by what was written later whatever the clock or the file
-/// times say. A write is entered before it is handed to the disk: bytes that reach a file are then always known, and bytes that
-/// never did are simply never met. It also keeps the games begun while files that may hold the player's game could not be read, with those files' names.
+/// times say, and the number of the state that each write came from. Being written later is no proof that a state holds all
+/// that another holds: a game played from an earlier state while a later one could not be read goes on from the earlier one.
+/// Only a state that a write came from, or one that came before that, is behind it. A write is entered before it is handed
+/// to the disk: bytes that reach a file are then always known, and bytes that never did are simply never met. It also keeps
+/// the games begun while files that may hold the player's game could not be read, with those files' names.
 /// </summary>
 public static class SaveRecord
 {
@@ -26,17 +29,51 @@ public static class SaveRecord
     /// <summary>The fingerprint of a file's bytes.</summary>
     public static string Print(ReadOnlySpan<byte> bytes) => $"{bytes.Length}-{Crc32C(bytes):x8}";
 
-    /// <summary>Enters bytes about to be written as the newest write.</summary>
-    public static void Enter(string print)
+    /// <summary>
+    /// Enters bytes about to be written as the newest write, which came from the state of the write numbered
+    /// <paramref name="from"/>: none for a new game, or for a state the record did not know. Returns the write's number.
+    /// </summary>
+    public static long Enter(string print, long? from)
     {
         var writes = Writes();
         long next = writes.Count == 0 ? 1 : Math.Max(1, writes.Max(write => write.Number) + 1);
-        writes.RemoveAll(write => write.Print == print);
-        writes.Add((print, next));
-        Preferences.SetString(WritesKey, string.Join(' ', writes.TakeLast(Kept).Select(write => $"{write.Number}:{write.Print}")));
+        if (writes.Find(write => write.Print == print) is { Print: not null } same)
+        {
+            // The same bytes again: what they came from is what the earlier write of them came from.
+            from = same.Number == from ? same.From : from;
+            writes.Remove(same);
+        }
+
+        writes.Add((print, next, from));
+        Preferences.SetString(WritesKey, string.Join(' ', writes.TakeLast(Kept).Select(Entry)));
         Preferences.DeleteKey(LatestKey);
         Preferences.DeleteKey(PreviousKey);
         Preferences.Flush();
+        return next;
+    }
+
+    /// <summary>
+    /// Whether the state of write <paramref name="number"/> is that of write <paramref name="of"/>, or one that it came from
+    /// as far as the record goes back. Nothing is behind a state the record does not know.
+    /// </summary>
+    public static bool CameBefore(long number, long? of)
+    {
+        Dictionary<long, long?> from = [];
+        foreach (var write in Writes())
+        {
+            from.TryAdd(write.Number, write.From);
+        }
+
+        // Each write came from an earlier one, so the walk ends however the preferences were edited.
+        for (long? at = of; at is { } step && step >= number; at = from.GetValueOrDefault(step) is { } earlier && earlier < step ? earlier : null)
+        {
+            if (step == number)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The number of the write that made these bytes; none when the game has no record of them.</summary>
@@ -109,27 +146,46 @@ public static class SaveRecord
         Preferences.Flush();
     }
 
-    private static List<(string Print, long Number)> Writes()
+    private static string Entry((string Print, long Number, long? From) write) =>
+        string.Create(CultureInfo.InvariantCulture, $"{write.Number}:{write.Print}:{write.From}");
+
+    /// <summary>
+    /// The writes, the earliest first. The version before kept no origin: it played the latest state it knew, so each of its
+    /// writes came from the one before it, and so did the two writes that earlier versions kept.
+    /// </summary>
+    private static List<(string Print, long Number, long? From)> Writes()
     {
-        List<(string Print, long Number)> writes = [];
+        List<(string Print, long Number, long? From)> writes = [];
         foreach (string entry in Preferences.GetString(WritesKey).Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (entry.Split(':') is [var number, var print] && long.TryParse(number, CultureInfo.InvariantCulture, out long value))
+            string[] parts = entry.Split(':');
+            if (parts.Length is 2 or 3 && long.TryParse(parts[0], CultureInfo.InvariantCulture, out long number))
             {
-                writes.Add((print, value));
+                long? from = parts.Length == 2 ? long.MinValue
+                    : long.TryParse(parts[2], CultureInfo.InvariantCulture, out long value) ? value : null;
+                writes.Add((parts[1], number, from));
             }
         }
 
         // Numbered below every write of this version, the previous one below the latest.
-        foreach (var (key, number) in (ReadOnlySpan<(string, long)>)[(PreviousKey, -1), (LatestKey, 0)])
+        foreach (var (key, number) in (ReadOnlySpan<(string, long)>)[(LatestKey, 0), (PreviousKey, -1)])
         {
             if (Preferences.GetString(key) is { Length: > 0 } print && writes.TrueForAll(write => write.Print != print))
             {
-                writes.Insert(0, (print, number));
+                writes.Insert(0, (print, number, long.MinValue));
             }
         }
 
-        return [.. writes.OrderBy(write => write.Number)];
+        writes.Sort((a, b) => a.Number.CompareTo(b.Number));
+        for (int at = 0; at < writes.Count; at++)
+        {
+            if (writes[at].From == long.MinValue)
+            {
+                writes[at] = writes[at] with { From = at > 0 ? writes[at - 1].Number : null };
+            }
+        }
+
+        return writes;
     }
 
     /// <summary>

@@ -113,12 +113,9 @@ public static class SaveUtil
             SaveRecord.UnmarkStandIn(played.GameId);
         }
 
-        if (played.Number is null)
-        {
-            // Entered only now, as it orders nothing that the start found: its bytes turn into the previous copy at the next
-            // save, and must then be known as a state of this game.
-            SaveRecord.Enter(played.Print!);
-        }
+        // Entered only now, as it orders nothing that the start found: its bytes turn into the previous copy at the next save,
+        // and must then be known as a state of this game, which came from nothing the record knows.
+        io.lineage = played.Number ?? SaveRecord.Enter(played.Print!, from: null);
 
         io.clear.Add(played.Print!);
         io.Attach(played.Save!);

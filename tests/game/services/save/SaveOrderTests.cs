@@ -55,8 +55,10 @@ public class SaveOrderTests : SavesTest
         Assert.False(File.Exists(kept));
     }
 
-    [Fact]
-    public void The_record_that_the_version_before_kept_of_its_last_two_writes_orders_them()
+    [Theory]
+    [InlineData("its last two writes")]
+    [InlineData("its numbered writes, with nothing of where each came from")]
+    public void The_record_that_versions_before_kept_orders_their_writes_and_shows_the_earlier_behind(string kept)
     {
         // The one before has more progress and the later time: only the record says that the file was written after it.
         Start();
@@ -65,16 +67,21 @@ public class SaveOrderTests : SavesTest
         Scene.Wallet().Gem = 0;
         Driver.Quit();
         File.SetLastWriteTimeUtc(Driver.SavePath, File.GetLastWriteTimeUtc(PreviousPath).AddHours(-1));
-        // As the version before wrote them, byte by byte.
+        // As the versions before wrote them, byte by byte.
         static string Print(string path) =>
             File.ReadAllBytes(path) is var bytes ? $"{bytes.Length}-{bytes.Aggregate(uint.MaxValue, BitOperations.Crc32C):x8}" : "";
-        File.WriteAllText(
-            Store.PathOf(Preferences.FileName),
-            JsonSerializer.Serialize(new { SaveFingerprint = Print(Driver.SavePath), PreviousSaveFingerprint = Print(PreviousPath) }));
+        var record = kept == "its last two writes"
+            ? new Dictionary<string, string> { ["SaveFingerprint"] = Print(Driver.SavePath), ["PreviousSaveFingerprint"] = Print(PreviousPath) }
+            : new Dictionary<string, string> { ["SaveWrites"] = $"6:{Print(PreviousPath)} 7:{Print(Driver.SavePath)}" };
+        File.WriteAllText(Store.PathOf(Preferences.FileName), JsonSerializer.Serialize(record));
 
         Driver.Start();
-
         Assert.Equal(0, Scene.Wallet().Gem);
+        Driver.Restart();
+
+        // Each write came from the one before it, so the earlier state went with the writes, with nothing set aside.
+        Assert.Equal(0, Scene.Wallet().Gem);
+        Assert.Empty(Directory.GetFiles(Store.Folder, "*.other*"));
     }
 
     [Theory]

@@ -44,6 +44,33 @@ public class UnreadableSaveTests : SavesTest
         Assert.Empty(KeptPaths());
     }
 
+    /// <summary>
+    /// A start that cannot read the save plays the copy before it, and the game goes on from that earlier state: its writes
+    /// come later than the save's, but not from it. The save's state is never written over, and the next start keeps both.
+    /// </summary>
+    [Fact]
+    public void A_later_state_that_a_start_could_not_read_is_not_written_over_by_the_game_played_from_an_earlier_one()
+    {
+        PlayAndQuit(gems: 10);
+        Driver.Start();
+        Scene.Wallet().Gem = 20;
+        Driver.Quit();
+        byte[] later = File.ReadAllBytes(Driver.SavePath);
+
+        Store.Unreadable.Add(SaveName);
+        Driver.Start();
+        Assert.Equal(10, Scene.Wallet().Gem);
+        Store.Unreadable.Clear();
+        Scene.Wallet().Gem = 30;
+        Driver.Quit();
+        AssertLogged(nameof(UnauthorizedAccessException));
+        Assert.Equal(later, File.ReadAllBytes(Driver.SavePath));
+
+        byte[] goneOn = File.ReadAllBytes(KeptPath);
+        Driver.Start();
+        AssertPlayedAndKept(goneOn, later, SaveNotices.StateKept("NAME"));
+    }
+
     [Fact]
     public void A_game_begun_while_a_stand_in_s_files_could_not_be_read_gives_way_to_the_stand_in()
     {
