@@ -20,8 +20,8 @@ internal static class Program
                                  its frames while the game compiles ahead (or, with the option, as it would without),
                                  the longest frame as each main-screen window first opens, and its median frame after
           monkey --minutes M --seed S   random input, clock jumps and restarts, from a new, a mid and a full game
-          wallet FILE [--money N]   the game, money, gems and last login time in a save file; with --money, sets the money
-                                    first, as an edit by hand would
+          wallet FILE [--money N] [--gems N]   the game, money, gems and last login time in a save file; with --money
+                                    or --gems, sets them first, as an edit by hand would
         """;
 
     private static int Main(string[] args)
@@ -40,7 +40,8 @@ internal static class Program
             ["monkey", "--minutes", var m, "--seed", var s] when double.TryParse(m, out double minutes) && int.TryParse(s, out int seed)
                 => MonkeyRun.FromEveryStart(minutes, seed),
             ["wallet", var file] => SavedWallet.Read(file),
-            ["wallet", var file, "--money", var m] when double.TryParse(m, out double money) => SavedWallet.Edit(file, money),
+            ["wallet", var file, .. var edits] when SavedWallet.TryParseEdits(edits, out var money, out var gems)
+                => SavedWallet.Edit(file, money, gems),
             _ => null,
         };
         if (report is null)
