@@ -1,16 +1,11 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Marrowick.Desktop;
-using Xunit.Abstractions;
 
 namespace Marrowick.Tests;
 
 public sealed class SaveFolderTests
 {
     private const string Save = "SaveFile1.data";
-
-    /// <summary>unshare(2)'s flag for a network namespace of the calling thread's own.</summary>
-    private const int CLONE_NEWNET = 0x40000000;
 
     /// <summary>A start must end within this, whatever stands in the folder.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -155,7 +150,7 @@ public sealed class SaveFolderTests
                 break;
             case "through a bind mount":
                 Directory.CreateDirectory(other);
-                if ((refused = Run("mount", "--bind", path, other)) is not null)
+                if ((refused = SecondCopy.Run("mount", "--bind", path, other)) is not null)
                     break;
                 try
                 {
@@ -164,12 +159,12 @@ public sealed class SaveFolderTests
                 }
                 finally
                 {
-                    Assert.Null(Run("umount", other));
+                    Assert.Null(SecondCopy.Run("umount", other));
                 }
 
                 break;
             default:
-                second = InANetworkNamespaceOfItsOwn(() => TryStart(path, hold), out refused);
+                refused = SecondCopy.InANetworkNamespaceOfItsOwn(() => second = TryStart(path, hold));
                 second?.Dispose();
                 break;
         }
@@ -288,47 +283,6 @@ public sealed class SaveFolderTests
         Directory.Move(copy, path);
     }
 
-    /// <summary>Runs a command to its end; null when it succeeded, else what it said.</summary>
-    private static string? Run(string command, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(command, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
-        using var process = Process.Start(start)!;
-        var said = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(Patience), $"{command} did not end");
-        return process.ExitCode == 0 ? null : $"{command} {string.Join(' ', arguments)}: {said.Result.Trim()}";
-    }
-
-    /// <summary>What <paramref name="start"/> gives, run on a thread of its own in a network namespace of its own.</summary>
-    /// <param name="refused">Why the system would not give the thread a namespace; then <paramref name="start"/> is not run.</param>
-    private static SaveFolder? InANetworkNamespaceOfItsOwn(Func<SaveFolder?> start, out string? refused)
-    {
-        SaveFolder? result = null;
-        string? why = null;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            if (Unshare(CLONE_NEWNET) != 0)
-            {
-                why = $"unshare(CLONE_NEWNET): {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}";
-                return;
-            }
-
-            try
-            {
-                result = start();
-            }
-            catch (Exception error)
-            {
-                failure = error;
-            }
-        });
-        thread.Start();
-        Assert.True(thread.Join(Patience), "the start in another namespace did not end");
-        refused = why;
-        return failure is null ? result : throw new InvalidOperationException("the start failed", failure);
-    }
-
     /// <summary>
     /// A process of user 65534 that binds the abstract name and listens on it until disposed; null, and why, where this
     /// process may not start one as another user.
@@ -370,8 +324,6 @@ public sealed class SaveFolderTests
         return null;
     }
 
-    [DllImport("libc", EntryPoint = "unshare", SetLastError = true)]
-    private static extern int Unshare(int flags);
 
     private static TheoryData<string, string> Cross(IEnumerable<string> holds, IEnumerable<string> cases)
     {

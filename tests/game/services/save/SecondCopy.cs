@@ -95,7 +95,7 @@ internal static class SecondCopy
     }
 
     /// <summary>Runs a command to its end; null when it succeeded, else what it said.</summary>
-    private static string? Run(string command, params string[] arguments)
+    internal static string? Run(string command, params string[] arguments)
     {
         var start = new ProcessStartInfo(command, arguments) { RedirectStandardError = true, RedirectStandardOutput = true };
         using var process = Process.Start(start)!;
@@ -110,7 +110,7 @@ internal static class SecondCopy
     }
 
     /// <summary>Runs the start on a thread of its own in a network namespace of its own; says why, where the system gives none.</summary>
-    private static string? InANetworkNamespaceOfItsOwn(Action start)
+    internal static string? InANetworkNamespaceOfItsOwn(Action start)
     {
         string? why = null;
         Exception? failure = null;
