@@ -40,7 +40,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"{mode}: {calls} calls, {calls + 1} runs, {failures.Count} failed, {clock.Elapsed.TotalSeconds:F1} s");
-        Assert.True(failures.Count == 0, $"{failures.Count} of {calls} runs lost a game:\n{string.Join("\n", failures)}");
+        Assert.True(failures.Count == 0, $"{failures.Count} of {calls + 1} runs lost a game:\n{string.Join("\n", failures)}");
     }
 
     /// <summary>Runs the play with one fault, then a clean start; returns how many calls the play made.</summary>
