@@ -302,7 +302,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 : [.. before.Where(file => unreadable.Contains(file.Name)).Select(file => file.Game)];
             try
             {
-                hold = new SaveFolder(Folder, holdKind.Of);
+                hold = StartedPrograms.Take(Folder, holdKind.Of);
                 isHoldUndone = false;
             }
             catch (CannotStartException)
