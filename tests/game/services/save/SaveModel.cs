@@ -170,6 +170,10 @@ internal sealed class SaveModel
 
         Current = state;
         state.Played = ++moment;
+
+        // What the player was shown must be in a whole file at every moment from now on, as a completed save must, until a later
+        // state is: a start that played a write cut short finishes that write before it writes anything else.
+        Require(state);
         if (state.Epoch == Unknown)
         {
             // Played, its bytes are known to the record from now on.
@@ -234,6 +238,13 @@ internal sealed class SaveModel
         if (later == earlier)
         {
             return false;
+        }
+
+        // Each save carries its place in the line of writes that it came from, which no record lost and no clock that repeats
+        // or goes back takes from it.
+        if (later.ComesAfterInPlay(earlier))
+        {
+            return true;
         }
 
         bool isWrittenAfter = later.Covers(earlier);
@@ -313,12 +324,29 @@ internal sealed class SaveModel
             {
                 if (state == other)
                 {
-                    return other.Played < Begun;
+                    return ComesAfterInPlay(other);
                 }
 
                 if (state.taken.Exists(earlier => earlier.State == other && earlier.At < Begun))
                 {
                     return true;
+                }
+            }
+
+            return false;
+        }
+
+        /// <summary>
+        /// Whether this state came from the other in play, through states each begun from the one before, since the other was
+        /// last played: its writes follow the other's in one line of writes, which each save carries.
+        /// </summary>
+        public bool ComesAfterInPlay(State other)
+        {
+            for (var state = before; state is not null; state = state.Before)
+            {
+                if (state == other)
+                {
+                    return other.Played < Begun;
                 }
             }
 

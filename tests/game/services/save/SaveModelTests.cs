@@ -13,7 +13,10 @@ namespace Marrowick.Tests;
 /// game from another machine, and other games with ids of their own, are put beside. The game holds its folder as the desktop
 /// does, by <see cref="SaveFolder"/>, and a second copy started meanwhile, by the folder's path, through a link, a bind mount or
 /// from another network namespace, must be kept out. Some sequences write in the background, and may be killed in the middle
-/// of a write.
+/// of a write: between a save's flush and its rename, and inside the first write after a start. Games and states are put at
+/// every name a start weighs; the clock gives one second to two saves, or starts again at the second of the last start. A
+/// state that a start played must stay in some whole file as a completed save does, and of two states of one game the one
+/// that came from the other in play is the later, whatever the record and the clock say.
 /// </summary>
 [LongRunning]
 public sealed class SaveModelTests(ITestOutputHelper output)
@@ -21,6 +24,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     private const int Sequences = 48;
     private const int Steps = 40;
     private const int FirstSeed = 20270301;
+
+    private const string KilledInFirstWrite = " in the first write after it";
 
     /// <summary>Some steps wait for the writer's thread; none waits longer than this, however busy the machine.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -32,14 +37,17 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     /// <summary>The files that hold the game, which may be unreadable for a while.</summary>
     private static readonly string[] Names = [SaveFileName, FileStore.PreviousName(SaveFileName), KeptFileName];
 
-    /// <summary>Where something may be put by hand: the files that hold the game, and the temporary of a write.</summary>
-    private static readonly string[] Places = [.. Names, FileStore.TemporaryName(SaveFileName)];
-
-    /// <summary>The names under which a start weighs what a file holds.</summary>
+    /// <summary>The names under which a start weighs what a file holds, and where a game or a state of one may be put by hand.</summary>
     private static readonly string[] Weighed =
     [
-        .. Places, FileStore.TemporaryName(KeptFileName), FileStore.PreviousName(KeptFileName),
+        .. Names, FileStore.TemporaryName(SaveFileName), FileStore.TemporaryName(KeptFileName), FileStore.PreviousName(KeptFileName),
     ];
+
+    /// <summary>Where a file that no start can play may be put: not at a temporary's name, where it is a write cut short.</summary>
+    private static readonly string[] Lasting = [.. Weighed.Where(name => !name.EndsWith(".tmp", StringComparison.Ordinal))];
+
+    /// <summary>Where a folder or a named pipe may stand in the way: the files that hold the game, and the temporary of a write.</summary>
+    private static readonly string[] Places = [.. Names, FileStore.TemporaryName(SaveFileName)];
 
     /// <summary>What the writer may be busy with.</summary>
     private static readonly string[] Written = [Preferences.FileName, SaveFileName, KeptFileName];
@@ -149,6 +157,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private bool inBackground;
         private bool isLongGamePut;
 
+        /// <summary>The second of the clock at the last start; none before the first.</summary>
+        private DateTimeOffset? lastStart;
+
         /// <summary>Whether the folder was deleted while the game held it, which takes the lock in it away.</summary>
         private bool isHoldUndone;
 
@@ -197,11 +208,18 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (!game.IsRunning)
             {
                 End(save: false);
-                int what = random.Next(12);
-                return what < 8 ? Befall(what) : Start();
+                // Between starts the record and the clock are what a start orders by: each has a second turn.
+                int what = random.Next(16);
+                return what switch
+                {
+                    < 10 => Befall(what),
+                    10 => Preferences(),
+                    11 => ClockRepeats(),
+                    _ => Start(),
+                };
             }
 
-            int happening = random.Next(18);
+            int happening = random.Next(21);
             switch (happening)
             {
                 case 0 or 1:
@@ -224,8 +242,10 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 case 7 or 8:
                     End(save: false);
                     return "kill";
-                case >= 9 and <= 16:
-                    return Befall(happening - 9);
+                case 9:
+                    return TwiceInASecond();
+                case >= 10 and <= 19:
+                    return Befall(happening - 10);
                 default:
                     return StartSecondCopy();
             }
@@ -241,7 +261,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             4 => PutFile(),
             5 => CopyOrPutBack(),
             6 => Preferences(),
-            _ => CopyInFromElsewhere(),
+            7 => CopyInFromElsewhere(),
+            8 => ClockRepeats(),
+            _ => CopyOwnFile(),
         };
 
         /// <summary>
@@ -312,13 +334,40 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             store.Hold = hold.Files.Claim;
+            lastStart = game.Clock.UtcNow;
+
+            // The first write after the start, which may be the start's own, killed in one of its calls.
+            bool killsInFirstWrite = inBackground && random.Next(3) == 0;
+            if (killsInFirstWrite)
+            {
+                HoldACall();
+            }
+
             game.Start();
             if (game.IsRunning)
             {
                 problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], SavedGame.Playing(game), unread);
             }
 
-            return unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
+            string started = unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
+            if (!killsInFirstWrite)
+            {
+                return started;
+            }
+
+            if (!game.IsRunning)
+            {
+                store.HoldWriteCall(0);
+                return started;
+            }
+
+            // A start that wrote nothing leaves the first write to the autosave.
+            if (!store.WaitForHeldCall(TimeSpan.Zero) && !Array.Exists(Written, store.Writer.IsBusyWith))
+            {
+                game.Run(61);
+            }
+
+            return $"{started}, {KillAtHeldCall()}{KilledInFirstWrite}";
         }
 
         /// <summary>What the files under the names that a start weighs hold, read past any fault that the store makes.</summary>
@@ -341,11 +390,39 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         private string KillInWrite()
         {
-            bool takesEffect = random.Next(2) == 0;
-            store.HoldWriteCall(random.Next(1, 15));
+            HoldACall();
             game.Run(61);
+            return KillAtHeldCall();
+        }
+
+        /// <summary>
+        /// Holds back a call of the writes to come: one of the calls that make a save's temporary and put it in place, or any of
+        /// them by its number. Held at the rename, the state is whole in the temporary alone.
+        /// </summary>
+        private void HoldACall()
+        {
+            FileCall[] kinds = [FileCall.Create, FileCall.Write, FileCall.Flush, FileCall.Rename];
+            int which = random.Next(kinds.Length + 1);
+            if (which == kinds.Length)
+            {
+                store.HoldWriteCall(random.Next(1, 15));
+                return;
+            }
+
+            var held = kinds[which];
+            store.HoldWriteCall((kind, name) => name.StartsWith(SaveFileName, StringComparison.Ordinal)
+                && (kind == held || (held == FileCall.Rename && kind == FileCall.Replace)));
+        }
+
+        /// <summary>
+        /// Once the writes handed over have reached the call held back, or ended without it, kills the process while that call
+        /// waits, just before or just after it reaches the disk.
+        /// </summary>
+        private string KillAtHeldCall()
+        {
+            bool takesEffect = random.Next(2) == 0;
             var deadline = Stopwatch.StartNew();
-            while (!store.WaitForHeldCall(TimeSpan.FromMilliseconds(10)) && Array.Exists(Written, store.Writer.IsBusyWith))
+            while (store.Waiting is null && !store.WaitForHeldCall(TimeSpan.FromMilliseconds(10)) && Array.Exists(Written, store.Writer.IsBusyWith))
             {
                 if (deadline.Elapsed > Patience)
                 {
@@ -367,6 +444,59 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             var by = TimeSpan.FromHours(random.Next(-30, 30));
             game.JumpClock(by);
             return $"clock moved by {by.TotalHours} h";
+        }
+
+        /// <summary>
+        /// Between starts, the clock starts at the second it gave at the last start, as a machine with no clock battery and no
+        /// network time does at every boot: a later save may carry an earlier time than the save before it.
+        /// </summary>
+        private string ClockRepeats()
+        {
+            if (game.IsRunning || lastStart is not { } then)
+            {
+                return "clock left as it is";
+            }
+
+            var by = then - game.Clock.UtcNow;
+            game.Clock.UtcNow = then;
+            return $"clock started again at the second of the last start, {by.TotalSeconds:F0} s";
+        }
+
+        /// <summary>
+        /// Saves twice within one second, as a spend and then a quit: both carry the one time, and only the line of writes tells
+        /// which came last.
+        /// </summary>
+        private string TwiceInASecond()
+        {
+            var now = game.Clock.UtcNow;
+            game.JumpClock(-TimeSpan.FromTicks(now.Ticks % TimeSpan.TicksPerSecond));
+            string first = Change(spend: false);
+            game.StayAway(TimeSpan.Zero);
+
+            // Both saves reach the disk, the one in the background before the next is handed over.
+            store.Writer.Finish();
+            string then = Change(spend: true);
+            End(save: true);
+            string quit = $"{first}, hidden, {then} and quit within one second";
+            return random.Next(2) == 0 && LoseRecord() ? $"{quit}, preferences deleted" : quit;
+        }
+
+        /// <summary>
+        /// Copies a file of the player's game to a free name that a start weighs, as a backup or a sync tool may put an earlier
+        /// copy back under another name.
+        /// </summary>
+        private string CopyOwnFile()
+        {
+            var held = Held().Where(file => file.Game.Id == model.Player).ToList();
+            if (held.Count == 0 || FreePlace(Weighed) is not { } place)
+            {
+                return "nothing copied over";
+            }
+
+            var (name, game) = held[random.Next(held.Count)];
+            File.WriteAllBytes(store.PathOf(place), File.ReadAllBytes(store.PathOf(name)));
+            problem ??= model.Placed(game, place, isStranger: false);
+            return $"{name}, {game}, copied to {place}";
         }
 
         /// <summary>Makes one of the save files unreadable, or all of them readable again.</summary>
@@ -466,7 +596,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return "nothing put";
             }
 
-            if (FreePlace(isGame ? Places : Names) is not { } place)
+            if (FreePlace(isGame ? Weighed : Lasting) is not { } place)
             {
                 return "nothing put";
             }
@@ -575,19 +705,33 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return "preferences copied";
             }
 
-            File.Delete(FileStore.TemporaryName(path));
             if (what == "deleted")
             {
-                File.Delete(path);
-                model.RecordLost();
+                LoseRecord();
             }
             else
             {
+                File.Delete(FileStore.TemporaryName(path));
                 File.WriteAllBytes(path, preferences!.Value.Bytes);
                 model.RecordPutBack(preferences.Value.Record, whileRunning: false);
             }
 
             return $"preferences {what}";
+        }
+
+        /// <summary>The preferences deleted while the game does not run, with the record in them, as a settings reset does.</summary>
+        private bool LoseRecord()
+        {
+            string path = store.PathOf(Marrowick.Engine.Preferences.FileName);
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
+            File.Delete(FileStore.TemporaryName(path));
+            File.Delete(path);
+            model.RecordLost();
+            return true;
         }
 
         /// <summary>
@@ -598,7 +742,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         {
             var held = Held().Where(file => file.Game.Id == model.Player && !LongGame.IsAboveTop(File.ReadAllBytes(store.PathOf(file.Name))))
                 .OrderBy(file => file.Name != SaveFileName).ToList();
-            if (held.Count == 0 || FreePlace(Places) is not { } place)
+            if (held.Count == 0 || FreePlace(Weighed) is not { } place)
             {
                 return "nothing copied in";
             }
@@ -682,7 +826,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            if (action.StartsWith("start", StringComparison.Ordinal) && !game.IsRunning)
+            if (action.StartsWith("start", StringComparison.Ordinal) && !action.EndsWith(KilledInFirstWrite, StringComparison.Ordinal) && !game.IsRunning)
             {
                 return "the start did not finish";
             }
