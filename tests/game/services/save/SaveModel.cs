@@ -196,6 +196,26 @@ internal sealed class SaveModel
     }
 
     /// <summary>
+    /// Whether a start that played the state must have put the write cut short that held it in its place: the state was in the
+    /// temporary alone, and what stood at the file's name and at its previous copy's were states of the game that it came from
+    /// in play, all written since the record was last lost or put back, so that the record proves them behind it.
+    /// </summary>
+    /// <param name="before">What the files under the names that a start weighs held before it, every one of them read.</param>
+    /// <param name="standing">For the file's name and its previous copy's, the state there, or null for a file that holds none.</param>
+    public bool FinishesWrite(List<(string Name, SavedGame Game)> before, SavedGame played, string temporary, List<SavedGame?> standing)
+    {
+        if (states.GetValueOrDefault(played.Mark) is not { Epoch: var known } state || known != epoch
+            || !before.Exists(file => file.Name == temporary && file.Game.IsSameState(played))
+            || before.Exists(file => file.Name != temporary && file.Game.IsSameState(played)))
+        {
+            return false;
+        }
+
+        return standing.TrueForAll(game => game is not null && game.Id == played.Id && states.GetValueOrDefault(game.Mark) is { } there
+            && there.Epoch == epoch && state.ComesAfterInPlay(there));
+    }
+
+    /// <summary>
     /// Whether the start played another game than the one the player has put most into, or of that game a state behind one that
     /// another file holds. Where the record cannot say which of two states of a game is later, the time of writing does; where
     /// the model cannot say which rule applies, either state may be played.

@@ -25,8 +25,6 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     private const int Steps = 40;
     private const int FirstSeed = 20270301;
 
-    private const string KilledInFirstWrite = " in the first write after it";
-
     /// <summary>Some steps wait for the writer's thread; none waits longer than this, however busy the machine.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -62,7 +60,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     public void Random_sequences_of_play_kills_and_what_befalls_the_folder_lose_no_game()
     {
         var clock = Stopwatch.StartNew();
+        // Made before any sequence's game runs, as making them runs games of their own.
         var strangers = Strangers.All.Select(stranger => stranger.Game).ToList();
+        _ = LongGame.Game;
         var failures = new List<string>();
         var skipped = new List<string>();
         for (int seed = FirstSeed; seed < FirstSeed + Sequences; seed++)
@@ -157,6 +157,12 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private bool inBackground;
         private bool isLongGamePut;
 
+        /// <summary>Whether the step started the game, which is to run after it.</summary>
+        private bool isStarted;
+
+        /// <summary>The state that the last start played from a write cut short and must have put in its place; none otherwise.</summary>
+        private SavedGame? inPlace;
+
         /// <summary>The second of the clock at the last start; none before the first.</summary>
         private DateTimeOffset? lastStart;
 
@@ -219,7 +225,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 };
             }
 
-            int happening = random.Next(21);
+            int happening = random.Next(23);
             switch (happening)
             {
                 case 0 or 1:
@@ -246,6 +252,10 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                     return TwiceInASecond();
                 case >= 10 and <= 19:
                     return Befall(happening - 10);
+                case 20:
+                    return KeptApartAndBack();
+                case 21 when inBackground:
+                    return CutShortAndStart();
                 default:
                     return StartSecondCopy();
             }
@@ -337,19 +347,32 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             lastStart = game.Clock.UtcNow;
 
             // The first write after the start, which may be the start's own, killed in one of its calls.
-            bool killsInFirstWrite = inBackground && random.Next(3) == 0;
+            bool killsInFirstWrite = inBackground && random.Next(2) == 0;
             if (killsInFirstWrite)
             {
-                HoldACall();
+                HoldACall([FileCall.Create, FileCall.Write, FileCall.Flush, FileCall.Rename]);
             }
 
             game.Start();
+            inPlace = null;
             if (game.IsRunning)
             {
-                problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], SavedGame.Playing(game), unread);
+                var played = SavedGame.Playing(game);
+                string save = SaveFileName, previous = FileStore.PreviousName(SaveFileName);
+                List<SavedGame?> standing = [.. new[] { save, previous }.Where(name => File.Exists(store.PathOf(name)))
+                    .Select(name => before.Find(file => file.Name == name).Game)];
+                bool isClear = unreadable.Length == 0 && !isHoldUndone && !entries.ContainsKey(save) && !entries.ContainsKey(previous)
+                    && !Directory.Exists(store.PathOf(save)) && !Directory.Exists(store.PathOf(previous));
+                if (isClear && model.FinishesWrite(before, played, FileStore.TemporaryName(save), standing))
+                {
+                    inPlace = played;
+                }
+
+                problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], played, unread);
             }
 
             string started = unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
+            isStarted = !killsInFirstWrite;
             if (!killsInFirstWrite)
             {
                 return started;
@@ -367,7 +390,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 game.Run(61);
             }
 
-            return $"{started}, {KillAtHeldCall()}{KilledInFirstWrite}";
+            return $"{started}, {KillAtHeldCall()} in the first write after it";
         }
 
         /// <summary>What the files under the names that a start weighs hold, read past any fault that the store makes.</summary>
@@ -388,20 +411,32 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// Lets the autosave hand its writes over with one of their calls held back, then kills the process while that call waits,
         /// just before or just after it reaches the disk, with the writes behind it still queued.
         /// </summary>
+        /// <summary>
+        /// A power cut between the flush of a save's temporary and its rename, which leaves the state whole in the temporary
+        /// alone, and a start at once: it must play that state and put it in its place.
+        /// </summary>
+        private string CutShortAndStart()
+        {
+            string temporary = FileStore.TemporaryName(SaveFileName);
+            store.HoldWriteCall((kind, name) => (kind == FileCall.Rename && name == temporary) || (kind == FileCall.Replace && name == SaveFileName));
+            game.Run(61);
+            string killed = KillAtHeldCall(takesEffect: false);
+            return $"{killed}, {Start()}";
+        }
+
         private string KillInWrite()
         {
-            HoldACall();
+            HoldACall([FileCall.Rename]);
             game.Run(61);
             return KillAtHeldCall();
         }
 
         /// <summary>
-        /// Holds back a call of the writes to come: one of the calls that make a save's temporary and put it in place, or any of
-        /// them by its number. Held at the rename, the state is whole in the temporary alone.
+        /// Holds back a call of the writes to come: one of the kinds given of the calls that make a save's temporary and put it in
+        /// place, or any call by its number. Held at the rename, the state is whole in the temporary alone.
         /// </summary>
-        private void HoldACall()
+        private void HoldACall(FileCall[] kinds)
         {
-            FileCall[] kinds = [FileCall.Create, FileCall.Write, FileCall.Flush, FileCall.Rename];
             int which = random.Next(kinds.Length + 1);
             if (which == kinds.Length)
             {
@@ -418,9 +453,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// Once the writes handed over have reached the call held back, or ended without it, kills the process while that call
         /// waits, just before or just after it reaches the disk.
         /// </summary>
-        private string KillAtHeldCall()
+        private string KillAtHeldCall(bool? takesEffect = null)
         {
-            bool takesEffect = random.Next(2) == 0;
+            takesEffect ??= random.Next(2) == 0;
             var deadline = Stopwatch.StartNew();
             while (store.Waiting is null && !store.WaitForHeldCall(TimeSpan.FromMilliseconds(10)) && Array.Exists(Written, store.Writer.IsBusyWith))
             {
@@ -431,11 +466,11 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             var waiting = store.Waiting;
-            store.Kill(takesEffect);
+            store.Kill(takesEffect.Value);
             End(save: false);
             store.Revive();
             return waiting is var (kind, name)
-                ? $"killed at the {kind} of {name}, {(takesEffect ? "after" : "before")} it reached the disk"
+                ? $"killed at the {kind} of {name}, {(takesEffect.Value ? "after" : "before")} it reached the disk"
                 : "killed after the writes";
         }
 
@@ -574,6 +609,53 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
             entries[place] = what;
             return $"a {what} put at {place}";
+        }
+
+        /// <summary>
+        /// While the game plays, a folder stands for a while where the save's previous copy belongs, so that a save goes beside
+        /// the file; meanwhile another game, or a file damaged beyond reading, comes by hand under a name of what is kept beside,
+        /// and then the folder goes: the next save goes in place, which makes what it kept beside behind it, but not what came by
+        /// hand.
+        /// </summary>
+        private string KeptApartAndBack()
+        {
+            string previous = FileStore.PreviousName(SaveFileName);
+            string[] names = [FileStore.PreviousName(KeptFileName), FileStore.TemporaryName(KeptFileName)];
+            if (!Directory.Exists(Folder) || store.Exists(previous) || !Array.Exists(names, name => !store.Exists(name)))
+            {
+                return "nothing kept apart";
+            }
+
+            Directory.CreateDirectory(store.PathOf(previous));
+            game.StayAway(TimeSpan.FromSeconds(1));
+            store.Writer.Finish();
+            var (otherBytes, other) = Strangers.All[random.Next(Strangers.All.Count)];
+            var here = Held().Where(file => !Strangers.All.Exists(stranger => stranger.Game.IsSameState(file.Game))).ToList();
+            bool isGame = random.Next(2) == 0 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
+            string put;
+            if (FreePlace(isGame ? names : names[..1]) is { } place)
+            {
+                byte[] bytes = isGame ? otherBytes : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
+                File.WriteAllBytes(store.PathOf(place), bytes);
+                if (isGame)
+                {
+                    problem ??= model.Placed(other, place, isStranger: true);
+                }
+                else
+                {
+                    model.PlacedFile(bytes, place);
+                }
+
+                put = isGame ? $"game {other.Id} put at {place}" : $"a damaged file put at {place}";
+            }
+            else
+            {
+                put = "nothing put";
+            }
+
+            Directory.Delete(store.PathOf(previous));
+            game.StayAway(TimeSpan.FromSeconds(1));
+            return $"a folder at {previous} while a save went beside the file, {put}, the folder taken away and saved again";
         }
 
         /// <summary>
@@ -826,9 +908,16 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            if (action.StartsWith("start", StringComparison.Ordinal) && !action.EndsWith(KilledInFirstWrite, StringComparison.Ordinal) && !game.IsRunning)
+            bool isStart = isStarted;
+            isStarted = false;
+            if (isStart && !game.IsRunning)
             {
                 return "the start did not finish";
+            }
+
+            if (isStart && inPlace is { } played && !SavedGame.FilesIn(Folder).Exists(file => file.Name == SaveFileName && SavedGame.Of(file.Bytes)?.IsSameState(played) == true))
+            {
+                return $"the start played {played} from {FileStore.TemporaryName(SaveFileName)}, a write cut short, and did not put it in its place";
             }
 
             return null;
