@@ -9,6 +9,8 @@ internal sealed class Renderer : IDisposable
     private readonly DrawOrder order = new();
     private readonly List<Colour> marginShades = [];
     private readonly SKPaint shadePaint = new();
+    private readonly SKPaint copyPaint = new() { BlendMode = SKBlendMode.Src };
+    private readonly StillLayer stillLayer = new();
     private Matrix3x2 screenToDevice;
     private Matrix3x2 worldToDevice;
     private Camera? camera;
@@ -17,25 +19,65 @@ internal sealed class Renderer : IDisposable
     public void Draw(Stage stage, SKCanvas canvas, Viewport viewport, bool still)
     {
         int saved = canvas.Save();
-        canvas.Clear(stage.ClearColour.ToSkia());
         painter.Begin(canvas, viewport.Density, still);
-        painter.Transform = screenToDevice = viewport.ScreenToDevice;
+        screenToDevice = viewport.ScreenToDevice;
+        marginShades.Clear();
+        order.Gather(stage, canvasesOnly: false);
+
+        // A canvas of the graphics card would have the picture sent to it each frame.
+        bool redraw = false;
+        int kept = canvas.Context is null ? stillLayer.Plan(order, stage, viewport, still, out redraw) : 0;
+        if (kept == 0)
+        {
+            DrawUnder(canvas, stage, viewport, order.Count);
+        }
+        else
+        {
+            if (redraw)
+            {
+                var layer = stillLayer.Picture!;
+                int layerSaved = layer.Save();
+                painter.Makeshift = false;
+                DrawUnder(layer, stage, viewport, kept);
+                layer.RestoreToCount(layerSaved);
+                stillLayer.Drawn(painter.Makeshift);
+            }
+
+            canvas.ResetMatrix();
+            if (!SKRectI.Create(viewport.Width, viewport.Height).Contains(canvas.DeviceClipBounds))
+                canvas.Clear(stage.ClearColour.ToSkia());
+            stillLayer.CopyTo(canvas, copyPaint);
+            painter.Retarget(canvas);
+            painter.Transform = screenToDevice;
+            painter.PushClip(Screen.Area);
+            camera = null;
+            DrawItems(kept, order.Count);
+        }
+
+        canvas.RestoreToCount(saved);
+        ShadeMargins(canvas, viewport);
+    }
+
+    // Clears a canvas, draws the backdrop and then the first items of the order.
+    private void DrawUnder(SKCanvas canvas, Stage stage, Viewport viewport, int count)
+    {
+        canvas.Clear(stage.ClearColour.ToSkia());
+        painter.Retarget(canvas);
+        painter.Transform = screenToDevice;
         painter.Alpha = 1;
         DrawBackdrop(stage.Backdrop, stage.MainCamera, viewport);
 
         painter.PushClip(Screen.Area);
         camera = null;
-        marginShades.Clear();
-        order.Gather(stage, canvasesOnly: false);
-        DrawItems(0);
-        canvas.RestoreToCount(saved);
-        ShadeMargins(canvas, viewport);
+        DrawItems(0, count);
     }
 
     public void Dispose()
     {
         painter.Dispose();
         shadePaint.Dispose();
+        copyPaint.Dispose();
+        stillLayer.Dispose();
     }
 
     private void DrawBackdrop(Backdrop? backdrop, Camera? world, Viewport viewport)
@@ -90,9 +132,9 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(saved);
     }
 
-    private void DrawItems(int first)
+    private void DrawItems(int first, int end)
     {
-        for (int i = first, end = order.Count; i < end; i++)
+        for (int i = first; i < end; i++)
         {
             var item = order[i];
             LookThrough(item.Camera);
@@ -105,9 +147,10 @@ internal sealed class Renderer : IDisposable
                     DrawInTreeOrder(canvas.Node, item.Alpha);
                     break;
                 default:
+                    int members = order.Count;
                     order.PushMembers(item);
-                    DrawItems(end);
-                    order.PopTo(end);
+                    DrawItems(members, order.Count);
+                    order.PopTo(members);
                     break;
             }
         }
