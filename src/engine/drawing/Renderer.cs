@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Marrowick.Engine;
 
 /// <summary>Draws a stage: the backdrop in the margins, then the world, then the screen canvases.</summary>
-internal sealed class Renderer : IDisposable
+/// <param name="keepsStill">Keeps a picture of the still part at the back from one frame to the next.</param>
+internal sealed class Renderer(bool keepsStill = true) : IDisposable
 {
     private readonly Painter painter = new();
     private readonly DrawOrder order = new();
@@ -26,7 +27,7 @@ internal sealed class Renderer : IDisposable
 
         // A canvas of the graphics card would have the picture sent to it each frame.
         bool redraw = false;
-        int kept = canvas.Context is null ? stillLayer.Plan(order, stage, viewport, still, out redraw) : 0;
+        int kept = keepsStill && canvas.Context is null ? stillLayer.Plan(order, stage, viewport, still, out redraw) : 0;
         if (kept == 0)
         {
             DrawUnder(canvas, stage, viewport, order.Count);
@@ -71,6 +72,9 @@ internal sealed class Renderer : IDisposable
         camera = null;
         DrawItems(0, count);
     }
+
+    /// <summary>How many items at the back of the last frame were copied from the kept picture.</summary>
+    internal int KeptItems => stillLayer.Count;
 
     public void Dispose()
     {
