@@ -33,6 +33,15 @@ public abstract class Graphic : Sorted
     protected internal abstract void Draw(Painter painter);
 
     private protected void LooksChanged() => Looks++;
+
+    /// <summary>Sets what changes how the graphic draws.</summary>
+    private protected void Restyle<T>(ref T slot, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(slot, value))
+            return;
+        slot = value;
+        Looks++;
+    }
 }
 
 /// <summary>A sprite in the world, with its pivot on the node.</summary>
@@ -41,27 +50,9 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Graphic
     /// <summary>Design pixels to a world unit, at which art appears at its drawn size.</summary>
     public const float DefaultPixelsPerUnit = 32;
 
-    public Sprite? Sprite
-    {
-        get;
-        set
-        {
-            if (field != value)
-                LooksChanged();
-            field = value;
-        }
-    } = sprite;
+    public Sprite? Sprite { get; set => Restyle(ref field, value); } = sprite;
 
-    public float PixelsPerUnit
-    {
-        get;
-        set
-        {
-            if (field != value)
-                LooksChanged();
-            field = value;
-        }
-    } = DefaultPixelsPerUnit;
+    public float PixelsPerUnit { get; set => Restyle(ref field, value); } = DefaultPixelsPerUnit;
 
     internal override bool CanBeKept => true;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Marrowick.Engine;
@@ -10,8 +11,7 @@ internal sealed class Renderer(bool keepsStill = true) : IDisposable
     private readonly DrawOrder order = new();
     private readonly List<Colour> marginShades = [];
     private readonly SKPaint shadePaint = new();
-    private readonly SKPaint copyPaint = new() { BlendMode = SKBlendMode.Src };
-    private readonly StillLayer stillLayer = new();
+    private readonly StillLayer backLayer = new();
     private Matrix3x2 screenToDevice;
     private Matrix3x2 worldToDevice;
     private Camera? camera;
@@ -27,8 +27,8 @@ internal sealed class Renderer(bool keepsStill = true) : IDisposable
 
         // A canvas of the graphics card would have the picture sent to it each frame.
         bool redraw = false;
-        int kept = keepsStill && canvas.Context is null ? stillLayer.Plan(order, stage, viewport, still, out redraw) : 0;
-        if (kept == 0)
+        int back = keepsStill && canvas.Context is null ? backLayer.Plan(order, stage, viewport, still, out redraw) : 0;
+        if (back == 0)
         {
             DrawUnder(canvas, stage, viewport, order.Count);
         }
@@ -36,27 +36,34 @@ internal sealed class Renderer(bool keepsStill = true) : IDisposable
         {
             if (redraw)
             {
-                var layer = stillLayer.Picture!;
-                int layerSaved = layer.Save();
-                painter.Makeshift = false;
-                DrawUnder(layer, stage, viewport, kept);
-                layer.RestoreToCount(layerSaved);
-                stillLayer.Drawn(painter.Makeshift);
+                DrawLayer(stage, viewport, back);
             }
 
             canvas.ResetMatrix();
             if (!SKRectI.Create(viewport.Width, viewport.Height).Contains(canvas.DeviceClipBounds))
                 canvas.Clear(stage.ClearColour.ToSkia());
-            stillLayer.CopyTo(canvas, copyPaint);
+            backLayer.CopyTo(canvas, marginShades);
             painter.Retarget(canvas);
             painter.Transform = screenToDevice;
             painter.PushClip(Screen.Area);
             camera = null;
-            DrawItems(kept, order.Count);
+            DrawItems(back, order.Count);
         }
 
         canvas.RestoreToCount(saved);
         ShadeMargins(canvas, viewport);
+    }
+
+    // Draws the kept picture anew; the margins' shades that it gives are put back each time that it is copied.
+    private void DrawLayer(Stage stage, Viewport viewport, int count)
+    {
+        var layer = backLayer.Picture;
+        int layerSaved = layer.Save();
+        painter.Makeshift = false;
+        DrawUnder(layer, stage, viewport, count);
+        layer.RestoreToCount(layerSaved);
+        backLayer.Drawn(painter.Makeshift, CollectionsMarshal.AsSpan(marginShades));
+        marginShades.Clear();
     }
 
     // Clears a canvas, draws the backdrop and then the first items of the order.
@@ -73,15 +80,14 @@ internal sealed class Renderer(bool keepsStill = true) : IDisposable
         DrawItems(0, count);
     }
 
-    /// <summary>How many items at the back of the last frame were copied from the kept picture.</summary>
-    internal int KeptItems => stillLayer.Count;
+    /// <summary>How many items at the back of the last frame the kept picture holds.</summary>
+    internal int KeptItems => backLayer.Count;
 
     public void Dispose()
     {
         painter.Dispose();
         shadePaint.Dispose();
-        copyPaint.Dispose();
-        stillLayer.Dispose();
+        backLayer.Dispose();
     }
 
     private void DrawBackdrop(Backdrop? backdrop, Camera? world, Viewport viewport)
@@ -157,6 +163,7 @@ internal sealed class Renderer(bool keepsStill = true) : IDisposable
                     order.PopTo(members);
                     break;
             }
+
         }
     }
 

@@ -7,12 +7,13 @@ namespace Marrowick.Engine;
 /// Keeps a picture of the hindmost part of a frame that has not changed, such as the floor, the walls and the furniture,
 /// so that a frame draws only what lies in front of it. The picture covers the window: the backdrop and the items at the
 /// start of the drawing order, up to the first that cannot be kept or that changed since the frame before. It is copied
-/// as it is, pixel for pixel, so a frame drawn over it is the same as one drawn whole.
+/// as it is, pixel for pixel, so a frame drawn over it is the same as one drawn whole. (A picture of the front laid over
+/// what moves behind it would not be: blending a kept window and its veil at once leaves pixels a few levels off.)
 /// <para>
-/// An item is known by what it draws: its place in the world, its rectangle, opacity and colour, its look, and for a
-/// sorting group, its members. Anything that moves the picture on the window, such as the camera by the smallest step,
-/// a new size or density, redraws it. While things keep changing from frame to frame the frames are drawn whole, which
-/// costs nothing more; a picture is drawn again once they hold.
+/// An item is known by what it draws: its place on the window, its rectangle, opacity and colour, its look, and for a
+/// sorting group or a canvas, all that it holds. Anything that moves the picture on the window, such as the camera by
+/// the smallest step, a new size or density, redraws it. While things keep changing from frame to frame the frames are
+/// drawn whole, which costs nothing more; a picture is drawn again once they hold.
 /// </para>
 /// </summary>
 internal sealed class StillLayer : IDisposable
@@ -22,6 +23,7 @@ internal sealed class StillLayer : IDisposable
 
     private readonly List<Kept> kept = [];
     private readonly List<int> keptEnds = [];
+    private readonly List<Colour> keptShades = [];
     private List<Kept> seen = [];
     private List<int> seenEnds = [];
     private List<Kept> now = [];
@@ -37,7 +39,8 @@ internal sealed class StillLayer : IDisposable
     /// <summary>How many items at the start of the drawing order the picture holds; none while it has none.</summary>
     public int Count => keptCount;
 
-    public SKCanvas? Picture => surface?.Canvas;
+    /// <summary>The canvas to draw the picture on, once <see cref="Plan"/> has asked for it.</summary>
+    public SKCanvas Picture => surface!.Canvas;
 
     /// <summary>
     /// Decides, after the order is gathered, how many items at its start are copied from the picture, and whether the
@@ -47,9 +50,9 @@ internal sealed class StillLayer : IDisposable
     {
         redraw = false;
         var view = new View(viewport, stage.MainCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity, still, stage.ClearColour, stage.Backdrop);
-        int count = Describe(order, stage.MainCamera);
-        int steady = !hasSeen ? count : view == seenView ? Shared(now, nowEnds, seen, seenEnds, count) : 0;
-        int valid = keptCount > 0 && view == keptView ? Shared(now, nowEnds, kept, keptEnds, count) : 0;
+        int count = Describe(order);
+        int steady = !hasSeen ? count : view == seenView ? Shared(now, nowEnds, seen, seenEnds) : 0;
+        int valid = keptCount > 0 && view == keptView ? Shared(now, nowEnds, kept, keptEnds) : 0;
 
         (seen, now) = (now, seen);
         (seenEnds, nowEnds) = (nowEnds, seenEnds);
@@ -71,20 +74,28 @@ internal sealed class StillLayer : IDisposable
         return steady;
     }
 
-    /// <summary>Copies the picture under the rest of the frame, from the top left corner of the canvas's pixels.</summary>
-    public void CopyTo(SKCanvas canvas, SKPaint copying)
+    /// <summary>Copies the picture under the rest of the frame, from the top left corner of the canvas's pixels, and the shades that it holds.</summary>
+    public void CopyTo(SKCanvas canvas, List<Colour> marginShades)
     {
+        marginShades.AddRange(keptShades);
+
         // Straight into pixels that the processor draws is several times quicker than drawing the picture there.
         using var target = canvas.Surface?.PeekPixels();
         using var source = surface!.PeekPixels();
         using var area = target?.ExtractSubset(SKRectI.Create(surfaceSize.Width, surfaceSize.Height));
         if (area is null || source is null || !source.ReadPixels(area))
+        {
+            using var copying = new SKPaint { BlendMode = SKBlendMode.Src };
             surface.Draw(canvas, 0, 0, copying);
+        }
     }
 
     /// <summary>After the picture was drawn: one that had to make do is used for its own frame only.</summary>
-    public void Drawn(bool makeshift)
+    /// <param name="shades">The shades of the margins that drawing it gave.</param>
+    public void Drawn(bool makeshift, ReadOnlySpan<Colour> shades)
     {
+        keptShades.Clear();
+        keptShades.AddRange(shades);
         if (makeshift)
             (keptCount, waiting) = (0, FramesToSettle);
     }
@@ -97,15 +108,15 @@ internal sealed class StillLayer : IDisposable
         kept.Clear();
     }
 
-    // Lists what each item draws, up to the first that cannot be kept.
-    private int Describe(DrawOrder order, Camera? main)
+    // Lists what each item draws, from the start up to the first that cannot be kept.
+    private int Describe(DrawOrder order)
     {
         now.Clear();
         nowEnds.Clear();
         for (int i = 0; i < order.Count; i++)
         {
             int start = now.Count;
-            if (order[i].Camera != main || !Describe(order, order[i]))
+            if (!Describe(order, order[i]))
             {
                 now.RemoveRange(start, now.Count - start);
                 break;
@@ -122,13 +133,11 @@ internal sealed class StillLayer : IDisposable
         var node = item.Sorted.Node;
         switch (item.Sorted)
         {
-            case Canvas:
-                return false;
             case Graphic graphic:
-                if (!graphic.CanBeKept)
-                    return false;
-                now.Add(new Kept(graphic, node.LocalToWorld, node.Rect, item.Alpha, graphic.Colour, graphic.Looks));
-                return true;
+                return Describe(graphic, item.Alpha);
+            case Canvas:
+                now.Add(new Kept(item.Sorted, node.LocalToWorld * item.Camera.WorldToScreenMatrix, node.Rect, item.Alpha, default, 0));
+                return DescribeTree(node, item.Alpha, item.Camera.View);
             default:
                 now.Add(new Kept(item.Sorted, node.LocalToWorld, node.Rect, item.Alpha, default, 0));
                 int members = order.Count;
@@ -141,10 +150,38 @@ internal sealed class StillLayer : IDisposable
         }
     }
 
-    // How many items at the start two lists describe alike.
-    private static int Shared(List<Kept> a, List<int> aEnds, List<Kept> b, List<int> bEnds, int most)
+    // As a canvas is drawn: in tree order, within the clips of its nodes.
+    private bool DescribeTree(Node node, float alpha, Rect view)
     {
-        int items = Math.Min(Math.Min(most, aEnds.Count), bEnds.Count);
+        if (node.Clip is { } clip)
+            now.Add(new Kept(clip, node.LocalToWorld, node.Rect, 0, default, 0));
+        foreach (var graphic in node.Graphics)
+        {
+            if (graphic.Enabled && graphic.Bounds.Overlaps(view) && !Describe(graphic, alpha))
+                return false;
+        }
+
+        foreach (var child in node.ChildList)
+        {
+            if (child.Active && child.Grouping is not Canvas && !DescribeTree(child, alpha * child.Alpha, view))
+                return false;
+        }
+
+        return true;
+    }
+
+    private bool Describe(Graphic graphic, float alpha)
+    {
+        if (!graphic.CanBeKept)
+            return false;
+        now.Add(new Kept(graphic, graphic.Node.LocalToWorld, graphic.Node.Rect, alpha, graphic.Colour, graphic.Looks));
+        return true;
+    }
+
+    // How many items at the start two lists describe alike.
+    private static int Shared(List<Kept> a, List<int> aEnds, List<Kept> b, List<int> bEnds)
+    {
+        int items = Math.Min(aEnds.Count, bEnds.Count);
         for (int i = 0, start = 0; i < items; start = aEnds[i++])
         {
             if (aEnds[i] != bEnds[i])
@@ -172,6 +209,6 @@ internal sealed class StillLayer : IDisposable
     /// <summary>What places the picture on the window, besides the items.</summary>
     private readonly record struct View(Viewport Viewport, Matrix3x2 World, bool Still, Colour Clear, Backdrop? Backdrop);
 
-    /// <summary>What an item draws.</summary>
-    private readonly record struct Kept(Sorted Sorted, Matrix3x2 Place, Rect Area, float Alpha, Colour Colour, int Looks);
+    /// <summary>What a part of an item draws.</summary>
+    private readonly record struct Kept(Component Part, Matrix3x2 Place, Rect Area, float Alpha, Colour Colour, int Looks);
 }

@@ -91,15 +91,6 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
         LooksChanged();
     }
 
-    // What changes only how the laid out text is drawn.
-    private void Restyle<T>(ref T slot, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(slot, value))
-            return;
-        slot = value;
-        LooksChanged();
-    }
-
     private void Invalidate()
     {
         DropLayout();

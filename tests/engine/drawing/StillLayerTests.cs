@@ -24,6 +24,9 @@ public sealed class StillLayerTests : StageTest
         ["a sign is widened"] = test => test.sign.Size += new Vector2(40, 0),
         ["a counter fades"] = test => test.counter.Alpha = 0.5f,
         ["a part of a counter turns"] = test => test.counter.Children[0].Rotation = 20,
+        ["a board's dial fills further"] = test => test.Dial.FillAmount = 0.7f,
+        ["a board's dial is switched off"] = test => test.Dial.Enabled = false,
+        ["a board's window narrows"] = test => test.board.Children[0].Size -= new Vector2(0.5f, 0),
         ["a walker comes between"] = test => test.between = Add(new Node("Between", new SpriteRenderer(Disc) { SortingOrder = 15 })),
         ["the camera glides a fraction of a pixel"] = test => test.WorldCamera.Node.Position += new Vector3(0.047f, 0, 0),
         ["the camera zooms"] = test => test.WorldCamera.HalfHeight = 17,
@@ -33,6 +36,7 @@ public sealed class StillLayerTests : StageTest
     private readonly Node shelf;
     private readonly Node sign;
     private readonly Node counter;
+    private readonly Node board;
     private readonly Node walker;
     private Node? between;
     private Viewport window = Window;
@@ -49,6 +53,14 @@ public sealed class StillLayerTests : StageTest
             new SortingGroup { SortingLayer = "floor", SortingOrder = 30 },
             new Node("Top", new SpriteRenderer(Disc) { Colour = Colour.Rgb(0x22AA66) }).At(1, 0),
             new Node("Till", new SpriteRenderer(Square) { SortingOrder = 1, Colour = Colour.Rgb(0x444444) }).At(-1, 0)));
+        board = Add(new Node(
+            "Board",
+            new Canvas { SortingLayer = "floor", SortingOrder = 40 },
+            new Node(
+                "Window",
+                new Clip(),
+                new Node("Dial", new Image(Disc) { FillMethod = FillMethod.Radial, FillAmount = 0.3f }).Sized(2, 2)).Sized(1.5f, 2))
+            .Sized(3, 3).At(2, 2));
         walker = Add(new Node("Walker", new SpriteRenderer(Disc) { SortingLayer = "walkers", Colour = Colour.Rgb(0xFF3366) }));
     }
 
@@ -59,6 +71,8 @@ public sealed class StillLayerTests : StageTest
     private static Sprite Disc => Sprite.FromSvg("disc", """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-20 -20 40 40"><circle r="19" fill="#fff"/></svg>
         """);
+
+    private Image Dial => board.Require("Window/Dial").RequireComponent<Image>();
 
     public static TheoryData<string> ChangeNames => [.. Changes.Keys];
 
