@@ -80,6 +80,22 @@ public class FileStore(string folder, bool writesInBackground = false)
     }
 
     /// <summary>
+    /// Puts the temporary of a write in the file's place, as <see cref="WriteAll"/> does once its bytes are whole, and keeps the
+    /// file that was there under <see cref="PreviousName"/>, which must be free: nothing is written over.
+    /// </summary>
+    public virtual void PutInPlace(string name)
+    {
+        string path = PathOf(name);
+        if (Exists(path))
+            MoveFile(path, PreviousName(path));
+        MoveFile(TemporaryName(path), path);
+        FlushFolder(Folder);
+    }
+
+    /// <summary>Puts the folder's list of names on the disk, so that what was renamed or deleted in it lasts through a power cut.</summary>
+    public void FlushNames() => FlushFolder(Folder);
+
+    /// <summary>
     /// Makes an empty file for writing in place of whatever has the name. A link there is taken away, and what it points at
     /// is left as it is.
     /// </summary>

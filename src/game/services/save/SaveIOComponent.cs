@@ -163,11 +163,10 @@ public static class SaveIOComponentSystem
     }
 
     /// <summary>
-    /// Whether a write to the file loses nothing: the file, its previous copy that the write turns out and its temporary file may
-    /// each hold only what the <see cref="SaveOrder"/> proves behind the state written, which the record numbers after all it
-    /// knows. Bytes other than those the game wrote or found behind are judged now: what cannot be played is set aside; another
-    /// game, a state that nothing orders, and what cannot be read or moved stay in the way until the next start weighs them.
-    /// While this copy of the game does not hold the folder it writes over nothing but its own files.
+    /// Whether a write to the file loses nothing, as <see cref="SaveFate.BeforeWrite"/> decides for the file, its previous copy
+    /// that the write turns out and its temporary file. What cannot be played is set aside, or deleted where it is a temporary;
+    /// another game, a state that nothing orders, and what cannot be read or moved stay in the way until the next start weighs
+    /// them. While this copy of the game does not hold the folder it writes over nothing but its own files.
     /// </summary>
     private static bool MayWrite(this SaveIOComponent self, string path, SaveWrite write)
     {
@@ -177,51 +176,43 @@ public static class SaveIOComponentSystem
         }
 
         bool holds = self.store.Claim();
-        return ((string[])[FileStore.TemporaryName(path), path, FileStore.PreviousName(path)])
-            .All(name => self.MayWriteOver(name, write, holds));
+        string other = path.EndsWith(KeptName(""), StringComparison.Ordinal) ? path[..^KeptName("").Length] : KeptName(path);
+        List<SaveCandidate> found =
+            [.. ((string[])[FileStore.TemporaryName(path), path, FileStore.PreviousName(path), other]).Select(name => SaveCandidate.Judge(self, name))];
+        return found[..3].All(file => self.MayWriteOver(file, write, found, holds));
     }
 
-    private static bool MayWriteOver(this SaveIOComponent self, string path, SaveWrite write, bool holds)
+    private static bool MayWriteOver(this SaveIOComponent self, SaveCandidate found, SaveWrite write, List<SaveCandidate> others, bool holds)
     {
-        try
+        bool isKnown = found.Print is { } print && self.clear.Contains(print);
+        switch (SaveFate.BeforeWrite(found, write.State, others, isKnown, holds))
         {
-            if (self.store.StampOf(path) is null
-                || self.clear.Contains(SaveRecord.Print(self.store.ReadAll(path, SaveIOComponent.MaxFileLength))))
-            {
+            case FileFate.Goes when found.Verdict == SaveVerdict.Missing:
                 return true;
-            }
-        }
-        catch (Exception e) when (FileStore.IsAccessFailure(e))
-        {
-            // Judged below, which says why.
-        }
-
-        var found = SaveCandidate.Judge(self, path);
-        switch (found.Verdict)
-        {
-            case SaveVerdict.Missing:
-                return true;
-            case SaveVerdict.Unreadable:
-                LogPrinter.Info($"{path} stays where it is: {found.Fault?.Message}");
-                return false;
-            case var _ when SaveOrder.IsBehind(found, write.State):
+            case FileFate.Goes:
+                return self.TryDelete(found.Path);
+            case FileFate.Behind:
                 self.clear.Add(found.Print!);
                 return true;
-            case SaveVerdict.Refused when holds && found.IsTemporary:
-                return self.TryDelete(path);
-            case SaveVerdict.Refused when holds:
+            case FileFate.SetAside:
                 found.Report();
                 return self.TrySetAside(found, isOwnGame: false) is not null;
             default:
+                if (found.Verdict == SaveVerdict.Unreadable)
+                {
+                    LogPrinter.Info($"{found.Path} stays where it is: {found.Fault?.Message}");
+                    return false;
+                }
+
                 // Another game, or a state of this one that nothing proves behind: for the next start to weigh, with every file.
-                LogPrinter.Info($"{path} holds another game or a state of this one that no record orders, and stays for the next start.");
+                LogPrinter.Info($"{found.Path} holds another game or a state of this one that no record orders, and stays for the next start.");
                 return false;
         }
     }
 
     /// <summary>
     /// Once the file holds the game again, what was kept beside it, with that file's previous copy and temporary, is behind it:
-    /// left there, a later start would have to weigh it again. Whatever holds more than the file is left for that start.
+    /// left there, a later start would have to weigh it again. Each goes as <see cref="SaveFate.AfterWrite"/> decides for it.
     /// </summary>
     private static void RetireKept(this SaveIOComponent self, string path, SaveWrite write)
     {
@@ -233,7 +224,7 @@ public static class SaveIOComponentSystem
 
         foreach (string name in (string[])[kept, FileStore.PreviousName(kept), FileStore.TemporaryName(kept)])
         {
-            if (self.store.StampOf(name) is not null && SaveOrder.IsBehind(SaveCandidate.Judge(self, name), write.State))
+            if (self.store.StampOf(name) is not null && SaveFate.AfterWrite(SaveCandidate.Judge(self, name), write.State) == FileFate.Goes)
             {
                 self.TryDelete(name);
             }

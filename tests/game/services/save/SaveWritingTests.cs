@@ -120,6 +120,58 @@ public class SaveWritingTests : SavesTest
         Assert.Equal(earned, Scene.Require<OfflineRevenueComponent>().GetRewardValue());
     }
 
+    [Theory]
+    [InlineData(SaveName)]
+    [InlineData(SaveName + ".kept")]
+    public void A_kill_at_any_call_of_a_start_that_plays_a_temporary_leaves_that_state_in_a_whole_file_for_the_next_start(string written)
+    {
+        // The folder that a kill between the flush of a save and its rename leaves: the state before in the save, the latest,
+        // with 20 gems, whole in the temporary of the save or of what is kept beside it.
+        PlayAndQuit(gems: 10);
+        Driver.Start();
+        Scene.Wallet().Gem = 20;
+        Driver.Quit();
+        var latest = StateIn(File.ReadAllBytes(Driver.SavePath));
+        File.Move(Driver.SavePath, FileStore.TemporaryName(Store.PathOf(written)));
+        File.Move(PreviousPath, Driver.SavePath);
+        var folder = SavedGame.FilesIn(Store.Folder);
+
+        List<string> lost = [];
+        for (int call = 1; ; call++)
+        {
+            foreach (string path in Directory.GetFiles(Store.Folder))
+            {
+                File.Delete(path);
+            }
+
+            foreach (var (name, bytes) in folder)
+            {
+                File.WriteAllBytes(Store.PathOf(name), bytes);
+            }
+
+            var killed = new FaultyFiles(Store.Folder) { FailAt = call, Mode = FaultMode.Kill };
+            Driver.Files = killed;
+            Driver.Start();
+            Driver.Quit(save: false);
+            Driver.Log.TakeProblems();
+            if (killed.Chosen is null)
+            {
+                break;
+            }
+
+            Driver.Files = new FileStore(Store.Folder);
+            Driver.Start();
+            if (CurrentState() != latest)
+            {
+                lost.Add($"killed after call {call} ({killed.Chosen?.Kind} of {killed.Chosen?.Name}): {CurrentState()} was played");
+            }
+
+            Driver.Quit(save: false);
+        }
+
+        Assert.Empty(lost);
+    }
+
     /// <summary>Writes in the background, and holds the save files' writes until released; the preferences pass.</summary>
     private sealed class HeldStore(string folder) : FileStore(folder, writesInBackground: true), IDisposable
     {
