@@ -41,7 +41,7 @@ public static class SaveFate
         {
             return file.Verdict switch
             {
-                SaveVerdict.Refused when file.IsTemporary && played is not null => FileFate.Goes,
+                SaveVerdict.Refused when IsLeftOver(file) && played is not null => FileFate.Goes,
                 SaveVerdict.Refused => FileFate.SetAside,
                 _ => FileFate.Stays,
             };
@@ -54,7 +54,7 @@ public static class SaveFate
 
         string keptPath = SaveIOComponentSystem.KeptName(path);
         bool isPlayed = played is not null && file.GameId == played.GameId;
-        return !isPlayed || file.IsTemporary || file.Path == FileStore.PreviousName(keptPath)
+        return !isPlayed || IsLeftOver(file) || file.Path == FileStore.PreviousName(keptPath)
             || (file.Path == keptPath && played!.Path == path)
             ? FileFate.Goes
             : FileFate.Behind;
@@ -89,6 +89,10 @@ public static class SaveFate
             _ => FileFate.Stays,
         };
     }
+
+    /// <summary>A write's temporary, or a file that a kill caught while it was taken away to be deleted.</summary>
+    private static bool IsLeftOver(SaveCandidate file) =>
+        file.IsTemporary || file.Path.EndsWith(FileStore.GoneName(""), StringComparison.Ordinal);
 
     /// <summary>Once a write has put <paramref name="written"/> in the save's place, whether a file kept beside it may go.</summary>
     public static FileFate AfterWrite(SaveCandidate file, SaveCandidate written) =>

@@ -55,16 +55,20 @@ public static class SaveUtil
 
     /// <summary>
     /// The names under which a file may hold the game: the save, the temporary file of a write cut short, what was kept beside
-    /// the save while it could not be written, and the copies that the writes turned out. Equal states are played in this order.
+    /// the save while it could not be written, the copies that the writes turned out, and each of these as a kill may leave it
+    /// while it was taken away to be deleted. Equal states are played in this order.
     /// </summary>
     private static string[] NamesOf(string path)
     {
         string kept = SaveIOComponentSystem.KeptName(path);
-        return
+        string[] names =
         [
             path, FileStore.TemporaryName(path), kept, FileStore.TemporaryName(kept), FileStore.PreviousName(path),
             FileStore.PreviousName(kept),
         ];
+
+        // A file that a kill caught while it was taken away to be deleted.
+        return [.. names, .. names.Select(FileStore.GoneName)];
     }
 
     /// <summary>
@@ -117,7 +121,7 @@ public static class SaveUtil
         // and must then be known as a state of this game, which came from nothing the record knows.
         io.lineage = played.Number ?? SaveRecord.Enter(played.Print!, from: null);
 
-        io.clear.Add(played.Print!);
+        io.clear.Set(played.Path, played.Print);
         if (played.IsTemporary)
         {
             FinishWrite(io, played);
@@ -143,7 +147,7 @@ public static class SaveUtil
         string previous = FileStore.PreviousName(target);
         List<SaveCandidate> found = [played, SaveCandidate.Judge(io, target), SaveCandidate.Judge(io, previous)];
         bool holds = io.store.Claim();
-        var fates = found[1..].Select(file => SaveFate.BeforeWrite(file, played, found, io.clear.Contains(file.Print ?? ""), holds)).ToList();
+        var fates = found[1..].Select(file => SaveFate.BeforeWrite(file, played, found, io.clear.Contains(file.Print), holds)).ToList();
         if (found[1].Verdict != SaveVerdict.Missing && (fates[0] != FileFate.Behind || fates[1] is not (FileFate.Goes or FileFate.Behind)))
         {
             LogPrinter.Info($"{played.Path} stays where it is: {target} or {previous} may not be written over.");
@@ -152,12 +156,11 @@ public static class SaveUtil
 
         try
         {
-            if (found[1].Verdict != SaveVerdict.Missing && found[2].Verdict != SaveVerdict.Missing)
-            {
-                io.store.Delete(previous);
-            }
-
-            io.store.PutInPlace(target);
+            // Only what was judged is turned out: a file that came meanwhile fails the step, and stays.
+            io.store.PutInPlace(target, bytes => bytes is not null && SaveRecord.Print(bytes) == found[2].Print);
+            io.clear.Forget(played.Path);
+            io.clear.Set(previous, found[1].Print);
+            io.clear.Set(target, played.Print);
             LogPrinter.Info($"{played.Path} was put in its place, as the write cut short would have.");
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
@@ -182,7 +185,7 @@ public static class SaveUtil
             switch (SaveFate.AtStart(candidate, played, [], path))
             {
                 case FileFate.Goes:
-                    io.TryDelete(candidate.Path);
+                    io.TryDelete(candidate);
                     break;
                 case FileFate.SetAside:
                     candidate.Report();
@@ -230,10 +233,10 @@ public static class SaveUtil
                     break;
                 case FileFate.Goes:
                     // Left over from the writes of a state that another file holds, or a later one.
-                    io.TryDelete(candidate.Path);
+                    io.TryDelete(candidate);
                     break;
                 default:
-                    io.clear.Add(candidate.Print!);
+                    io.clear.Set(candidate.Path, candidate.Print);
                     break;
             }
         }
