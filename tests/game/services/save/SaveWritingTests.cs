@@ -136,6 +136,13 @@ public class SaveWritingTests : SavesTest
         File.Move(PreviousPath, Driver.SavePath);
         var folder = SavedGame.FilesIn(Store.Folder);
 
+        // Undisturbed, the start finishes that write, and its own goes where it belongs.
+        Driver.Start();
+        Assert.Equal(latest, CurrentState());
+        Assert.DoesNotContain(SaveNotices.KeptApart, Notices);
+        Assert.Empty(Directory.GetFiles(Store.Folder, "*.tmp"));
+        Driver.Quit(save: false);
+
         List<string> lost = [];
         for (int call = 1; ; call++)
         {
