@@ -24,12 +24,18 @@ internal sealed class StillLayer : IDisposable
     private readonly List<Kept> kept = [];
     private readonly List<int> keptEnds = [];
     private readonly List<Colour> keptShades = [];
+    private readonly SKPaint copying = new() { BlendMode = SKBlendMode.Src };
     private List<Kept> seen = [];
     private List<int> seenEnds = [];
     private List<Kept> now = [];
     private List<int> nowEnds = [];
     private SKSurface? surface;
     private Viewport surfaceSize;
+
+    // The pixels that the picture is copied from and to, kept while the canvas is the same.
+    private SKPixmap? source;
+    private SKCanvas? target;
+    private SKPixmap? targetArea;
     private View keptView;
     private View seenView;
     private bool hasSeen;
@@ -80,14 +86,16 @@ internal sealed class StillLayer : IDisposable
         marginShades.AddRange(keptShades);
 
         // Straight into pixels that the processor draws is several times quicker than drawing the picture there.
-        using var target = canvas.Surface?.PeekPixels();
-        using var source = surface!.PeekPixels();
-        using var area = target?.ExtractSubset(SKRectI.Create(surfaceSize.Width, surfaceSize.Height));
-        if (area is null || source is null || !source.ReadPixels(area))
+        if (canvas != target)
         {
-            using var copying = new SKPaint { BlendMode = SKBlendMode.Src };
-            surface.Draw(canvas, 0, 0, copying);
+            targetArea?.Dispose();
+            using var pixels = canvas.Surface?.PeekPixels();
+            (target, targetArea) = (canvas, pixels?.ExtractSubset(SKRectI.Create(surfaceSize.Width, surfaceSize.Height)));
         }
+
+        source ??= surface!.PeekPixels();
+        if (targetArea is null || source is null || !source.ReadPixels(targetArea))
+            surface!.Draw(canvas, 0, 0, copying);
     }
 
     /// <summary>After the picture was drawn: one that had to make do is used for its own frame only.</summary>
@@ -102,10 +110,18 @@ internal sealed class StillLayer : IDisposable
 
     public void Dispose()
     {
-        surface?.Dispose();
-        surface = null;
+        Release();
+        copying.Dispose();
         keptCount = 0;
         kept.Clear();
+    }
+
+    private void Release()
+    {
+        source?.Dispose();
+        targetArea?.Dispose();
+        surface?.Dispose();
+        (source, target, targetArea, surface) = (null, null, null, null);
     }
 
     // Lists what each item draws, from the start up to the first that cannot be kept.
@@ -200,7 +216,7 @@ internal sealed class StillLayer : IDisposable
     {
         if (surface is not null && surfaceSize == viewport)
             return true;
-        surface?.Dispose();
+        Release();
         surface = SKSurface.Create(new SKImageInfo(viewport.Width, viewport.Height));
         surfaceSize = viewport;
         return surface is not null;
