@@ -184,8 +184,6 @@ public sealed class PointerInput
             Control?.IsPressed = Control.IsLive;
             if (pressHandler is not null)
                 input.Raise(pressHandler.OnPointerDown, new PointerEvent(start, Vector2.Zero));
-            if (Control is { ClicksOnPress: true, IsLive: true })
-                input.Raise(static control => control.Click(), Control);
         }
 
         public void Move(Vector2 position)
@@ -213,7 +211,8 @@ public sealed class PointerInput
         public void End(Vector2 position, bool mayClick)
         {
             // Asked while the pressed look still holds, since taking it back may move the control.
-            bool clicked = mayClick && !isDragging && Control is { ClicksOnPress: false } && input.ControlAt(position) == Control;
+            bool clicked = mayClick && !isDragging && Control is not null
+                && (Control.IsChased ? Answering(Control) is not null : input.ControlAt(position) == Control);
             var pointer = new PointerEvent(position, Vector2.Zero);
             Control?.IsPressed = false;
             if (pressHandler is not null)
