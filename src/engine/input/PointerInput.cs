@@ -55,6 +55,9 @@ public sealed class PointerInput
     /// <summary>The field to which the host should send the keyboard.</summary>
     public TextField? FocusedTextField => Selected?.GetComponent<TextField>() is { IsLive: true } focused ? focused : null;
 
+    /// <summary>Whether a control's click is being handled: what happens now, the player's tap brought about.</summary>
+    public bool IsClicking { get; private set; }
+
     /// <summary>The topmost node that stops the pointer at a screen position.</summary>
     public Node? HitTest(Vector2 position) => hitTester.Hit(position);
 
@@ -212,7 +215,7 @@ public sealed class PointerInput
         {
             // Asked while the pressed look still holds, since taking it back may move the control.
             bool clicked = mayClick && !isDragging && Control is not null
-                && (Control.IsChased ? Answering(Control) is not null : input.ControlAt(position) == Control);
+                && (Control.IsChased ? IsStillReached(Control, position) : input.ControlAt(position) == Control);
             var pointer = new PointerEvent(position, Vector2.Zero);
             Control?.IsPressed = false;
             if (pressHandler is not null)
@@ -220,7 +223,17 @@ public sealed class PointerInput
             if (isDragging && dragHandler is not null)
                 input.Raise(dragHandler.OnEndDrag, pointer);
             if (clicked)
+            {
+                input.IsClicking = true;
                 input.Raise(static control => control.Click(), Control!);
+                input.IsClicking = false;
+            }
         }
+
+        // A chased control that has moved from under the pointer is still clicked, but not through anything that has come
+        // over it on a canvas of another camera since, such as a window.
+        private bool IsStillReached(Control control, Vector2 position) =>
+            Answering(control) is not null
+            && (input.HitTest(position) is not { } hit || hit.IsWithin(control.Node) || Camera.Of(hit) == Camera.Of(control.Node));
     }
 }

@@ -256,7 +256,7 @@ public class ThiefTests : BonusTest
             goods = thief.IsDisposed ? goods : [.. thief.itemList];
             return thief.IsDisposed;
         });
-        Driver.Run(0.4);
+        Driver.Run(UIComponent.SeenAfter / 1000.0);
         return goods;
     }
 }
