@@ -73,15 +73,5 @@ public class MainScreenTests : GameTest
     private static Rect Area(Node node) => Camera.Of(node)!.WorldToScreen(node.WorldRect);
 
     // The box around the pictures of a node and what it holds, on which its texts lie, in a window of the given size.
-    private Rect Drawn(string path, Viewport viewport)
-    {
-        var corners = Driver.Find(path).GetComponentsInChildren<Image>()
-            .Where(picture => picture.Node.ActiveInHierarchy && picture.Alpha > 0)
-            .Select(picture => Camera.Of(picture.Node)!.WorldToScreen(picture.Bounds))
-            .SelectMany(area => new[] { area.Min, area.Max })
-            .Select(corner => Vector2.Transform(corner, viewport.ScreenToDevice))
-            .ToList();
-        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-        return new Rect(min, max - min);
-    }
+    private Rect Drawn(string path, Viewport viewport) => Tests.Drawn.Area(Driver.Find(path), viewport);
 }

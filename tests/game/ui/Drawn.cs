@@ -1,0 +1,21 @@
+namespace Marrowick.Tests;
+
+/// <summary>Where the game draws what a node shows, in a window of a given size.</summary>
+internal static class Drawn
+{
+    /// <summary>
+    /// The box around the shown pictures of a node and what it holds, on which its texts lie, in the window's own pixels.
+    /// </summary>
+    public static Rect Area(Node node, Viewport viewport)
+    {
+        var corners = node.GetComponentsInChildren<Image>()
+            .Where(picture => picture.Node.ActiveInHierarchy && picture.Alpha > 0)
+            .Select(picture => Camera.Of(picture.Node)!.WorldToScreen(picture.Bounds))
+            .SelectMany(area => new[] { area.Min, area.Max })
+            .Select(corner => Vector2.Transform(corner, viewport.ScreenToDevice))
+            .ToList();
+        Assert.True(corners.Count > 0, $"{node} shows nothing.");
+        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        return new Rect(min, max - min);
+    }
+}
