@@ -8,8 +8,8 @@ internal static class Drawn
     /// </summary>
     public static Rect Area(Node node, Viewport viewport)
     {
-        var corners = node.GetComponentsInChildren<Image>()
-            .Where(picture => picture.Node.ActiveInHierarchy && picture.Alpha > 0)
+        var corners = node.GetComponentsInChildren<Graphic>()
+            .Where(picture => picture is Image or SpriteRenderer && picture.Node.ActiveInHierarchy && picture.Alpha > 0)
             .Select(picture => Camera.Of(picture.Node)!.WorldToScreen(picture.Bounds))
             .SelectMany(area => new[] { area.Min, area.Max })
             .Select(corner => Vector2.Transform(corner, viewport.ScreenToDevice))
