@@ -18,4 +18,12 @@ internal static class Drawn
         var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
         return new Rect(min, max - min);
     }
+
+    /// <summary>The node's own rectangle, as that of a text button, in the window's own pixels.</summary>
+    public static Rect Box(Node node, Viewport viewport)
+    {
+        var area = Camera.Of(node)!.WorldToScreen(node.WorldRect);
+        var (a, b) = (Vector2.Transform(area.Min, viewport.ScreenToDevice), Vector2.Transform(area.Max, viewport.ScreenToDevice));
+        return new Rect(Vector2.Min(a, b), Vector2.Abs(b - a));
+    }
 }
