@@ -42,6 +42,45 @@ public class CommittingWindowTests : ProgressionWindowTest
         Assert.True(board.Y >= 0 && board.Max.Y <= barFoot, $"The panel lies at {board}, the currency bar's foot at {barFoot}.");
     }
 
+    /// <summary>
+    /// A window that comes by itself just as a finger begins to tap steadily where one of its buttons will be takes the
+    /// taps and does nothing with them. Once the finger has paused for as long as the window takes to be seen, a tap on
+    /// the button answers.
+    /// </summary>
+    [Theory]
+    [InlineData(UIOneDayReport.Key, "ES_AdCurrencyValueBtn")]
+    [InlineData(UIOneDayReport.Key, "ES_GetBtn")]
+    [InlineData(UIRest.Key, "ES_GetBtnRest")]
+    [InlineData(UIThiefEscape.Key, "ES_AdBtn")]
+    [InlineData(UIThiefCatch.Key, "ES_GetBtn")]
+    [InlineData(UIFlyingObjectGift.Key, "ES_AdBtn")]
+    public void A_tap_as_a_window_comes_by_itself_goes_to_it_and_commits_nothing(string window, string button)
+    {
+        StartMidGame(TestTables.NoThieves);
+        Driver.AwaitAds();
+        Wallet.Gem = 10_000;
+        string path = $"{window}/{button}";
+        PopUp(window);
+        Driver.Run(Settling);
+        var spot = Driver.ScreenPosition(Driver.Find(path));
+        Scene.Windows().CloseWindow(Scene.Windows().windowIdPaths.Single(pair => pair.Value == window).Key);
+
+        PopUp(window);
+        var before = (Wallet.Money, Wallet.Gem);
+        for (double time = 0.1; time < 2; time += 0.4)
+        {
+            Driver.Run(0.1);
+            Driver.Tap(spot);
+            Driver.Run(0.3 - (2 * Driver.FrameTime));
+        }
+
+        Assert.Equal((true, false, before), (Driver.IsVisible(window), Driver.IsAdShowing, (Wallet.Money, Wallet.Gem)));
+        Driver.Run(UIComponent.SeenAfter / 1000.0);
+        Driver.Tap(path);
+        Driver.Run(Settling);
+        Assert.NotEqual((true, false, before), (Driver.IsVisible(window), Driver.IsAdShowing, (Wallet.Money, Wallet.Gem)));
+    }
+
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(360, 640)]
