@@ -61,6 +61,8 @@ public static class Bench
         var io = SaveIOComponent.Instance;
         for (int i = 0; i < Saves; i++)
         {
+            // Each save meets the files as the last one left them, as one a minute does, not a write still under way.
+            io.store.Writer.Finish();
             saves.Measure(io.Save);
             io.store.Writer.Report();
         }
