@@ -20,6 +20,7 @@ internal sealed class DesktopHost(
     private readonly uint wakeType = SDL_RegisterEvents(1);
     private readonly DesktopInput input = new(stage, window);
     private readonly Presence presence = new(stage);
+    private readonly FrameTally tally = new();
     private ulong lastFrame;
     private ulong nextFrame;
 
@@ -40,6 +41,7 @@ internal sealed class DesktopHost(
                 FollowWindow();
                 if (goesOn && !presence.IsAway)
                     RunFrame();
+                tally.Update(SDL_GetTicksNS());
             }
             while (goesOn);
         }
@@ -110,6 +112,7 @@ internal sealed class DesktopHost(
         {
             stage.Draw(canvas, viewport);
             window.EndFrame();
+            tally.Drew();
         }
 
         // Frames keep to a timetable, so that a late wake-up is made good; a slow frame starts a new one.
