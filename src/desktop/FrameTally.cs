@@ -11,7 +11,7 @@ internal sealed class FrameTally
     private const string Variable = "MARROWICK_FRAME_TALLY";
     private const ulong NanosecondsPerSecond = 1_000_000_000;
 
-    private readonly string? path =
+    private string? path =
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } named ? Path.GetFullPath(named) : null;
 
     private long drawn;
@@ -36,6 +36,7 @@ internal sealed class FrameTally
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Warning: the frame tally cannot be written to {path} ({error.Message})");
+            path = null;
         }
     }
 }
