@@ -107,6 +107,24 @@ public class CommittingWindowTests : ProgressionWindowTest
         Assert.Equal((false, true, 0), (Driver.IsVisible(UIRest.Key), Wallet.Money > money, clicks));
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(360, 640)]
+    public void The_store_that_rose_off_its_button_leaves_the_money_and_the_income_in_sight(int width, int height)
+    {
+        StartMidGame();
+        TapAndSettle("UI_Main/E_StoreButton");
+
+        var viewport = new Viewport(width, height);
+        var store = Drawn.Area(Driver.Find($"{UIInGameStore.Key}/{UIAssets.Panel}"), viewport);
+        var bar = Drawn.Area(Driver.Find($"{UICurrencyBar.Key}/ES_CurrencyBar"), viewport);
+        Assert.False(store.Overlaps(bar), $"The store at {store} covers the currency bar at {bar}.");
+        var spot = Scene.Windows().PressedSpot!.Value.Inflated(PanelClearance.Gap);
+        Assert.DoesNotContain(
+            Driver.Find(UIInGameStore.Key).GetComponentsInChildren<Button>(),
+            button => button.Node.ActiveInHierarchy && Camera.Of(button.Node)!.WorldToScreen(button.Node.WorldRect).Overlaps(spot));
+    }
+
     /// <summary>Where the window's panel lies on the screen, with all it shows.</summary>
     private Rect Board(string key)
     {

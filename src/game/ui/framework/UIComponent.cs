@@ -274,11 +274,13 @@ public sealed class UIComponent : Entity, IAwake
         window.Arrival = null;
     }
 
-    // A panel moved off the pressed spot leaves the money and the gems in sight.
+    // A panel moved off the pressed spot leaves the money, the gems and the income below them in sight.
     private float CurrencyBarFoot() =>
         IsWindowInVisible(typeof(UICurrencyBar)) && GetWindow(typeof(UICurrencyBar))?.UITransform?.Find(CurrencyBar) is { } bar
             && Camera.Of(bar) is { } camera
-            ? camera.WorldToScreen(bar.WorldRect).Y
+            ? bar.GetComponentsInChildren<Image>()
+                .Where(picture => picture.Node.ActiveInHierarchy)
+                .Aggregate(camera.WorldToScreen(bar.WorldRect).Y, (foot, picture) => Math.Min(foot, camera.WorldToScreen(picture.Bounds).Y))
             : Screen.Height;
 
     // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
