@@ -9,6 +9,18 @@ public sealed class UIComponent : Entity, IAwake
     public const string PictureFolder = "art";
     public const int PicturesAFrame = 16;
 
+    /// <summary>
+    /// Milliseconds from the show of a committing window that came by itself, not at a tap, before it answers one: a tap
+    /// until then was aimed at what was there before.
+    /// </summary>
+    public const long SeenAfter = 500;
+
+    /// <summary>
+    /// Milliseconds that a window without a closing animation, gone from sight at once, still takes the pointer: about as
+    /// long as another takes to close, in which the second tap of a double tap on its button comes.
+    /// </summary>
+    public const long VanishingTime = 240;
+
     /// <summary>Design pixels that a fingertip covers.</summary>
     private const float FingerBreadth = 40;
 
@@ -51,6 +63,9 @@ public sealed class UIComponent : Entity, IAwake
     /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order. A window
     /// answers a tap at once, also while it springs open. One whose handler <see cref="IAUIEventHandler.Commits"/> moves
     /// its panel off the <see cref="PressedSpot"/>, as it shows, so that taps that go on where its opener was commit nothing.
+    /// One that comes by itself, not at a tap, also blocks the pointer without answering it for <see cref="SeenAfter"/>
+    /// from its show and from each press that comes down meanwhile, and keeps its buttons clear of those presses too: a
+    /// tap already on its way to what was there goes to the window and does nothing.
     /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
@@ -62,7 +77,7 @@ public sealed class UIComponent : Entity, IAwake
             else
                 window.UITransform?.SetAsLastSibling();
             this.Publish(new ShowWindowEvent(window));
-            RealShowWindow(window, contextData).Coroutine();
+            RealShowWindow(window, contextData, byItself: Input?.IsClicking != true).Coroutine();
         }
 
         return window;
@@ -94,12 +109,14 @@ public sealed class UIComponent : Entity, IAwake
     }
 
     /// <summary>
-    /// Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click.
+    /// Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click; one
+    /// without an animation vanishes at once, and when a tap on it closed it its place does the same for
+    /// <see cref="VanishingTime"/>.
     /// </summary>
     public void HideWindow(Type windowId)
     {
         if (visibleWindowsDic.GetValueOrDefault(windowId) is { IsDisposed: false } window)
-            HideAfterAnimation(window).Coroutine();
+            HideAfterAnimation(window, atTap: Input?.IsClicking == true).Coroutine();
     }
 
     public void HideWindow<T>()
@@ -144,6 +161,17 @@ public sealed class UIComponent : Entity, IAwake
             PressedSpot = camera.WorldToScreen(pressed.WorldRect);
         else
             PressedSpot = Rect.Around(finger.Position, new Vector2(FingerBreadth));
+
+        foreach (var window in allWindows.Values)
+        {
+            if (window.Arrival is { } arrival)
+            {
+                arrival.Spots.Add(PressedSpot.Value);
+                if (IsWindowInVisible(window.WindowId))
+                    KeepClear(window, arrival.Spots);
+                StayDeaf(window, arrival.Spots).Coroutine();
+            }
+        }
     }
 
     private async GameTask LoadWindowObject(UIWindow window)
@@ -181,9 +209,12 @@ public sealed class UIComponent : Entity, IAwake
         _ => throw new ArgumentOutOfRangeException(nameof(windowType), windowType, null),
     };
 
-    private async GameTask RealShowWindow(UIWindow window, Entity? contextData)
+    private async GameTask RealShowWindow(UIWindow window, Entity? contextData, bool byItself)
     {
         window.UISceneObject.SetActive(true);
+        List<Rect> spots = PressedSpot is { } spot ? [spot] : [];
+        if (byItself && uiEventHandlers[window.WindowId].Commits)
+            Arrive(window, spots).Coroutine();
         try
         {
             await uiEventHandlers[window.WindowId].OnShowWindowAsync(window, contextData);
@@ -195,28 +226,70 @@ public sealed class UIComponent : Entity, IAwake
 
         if (!window.IsDisposed)
         {
-            var handler = uiEventHandlers[window.WindowId];
-            if (handler.Commits && window.UISceneObject?.Find(handler.Panel) is { } panel)
-                panel.AddOrGetComponent<PanelClearance>().KeepClearOf(PressedSpot, CurrencyBarFoot());
+            KeepClear(window, window.Arrival?.Spots ?? spots);
             visibleWindowsDic[window.WindowId] = window;
             if (window.UISceneObject is { } root)
                 Sprite.DrawAheadTogether(ShownGraphics(root));
         }
     }
 
-    // A panel moved off the pressed spot leaves the money and the gems in sight.
+    private void KeepClear(UIWindow window, List<Rect> spots)
+    {
+        var handler = uiEventHandlers[window.WindowId];
+        if (handler.Commits && window.UISceneObject?.Find(handler.Panel) is { } panel)
+            panel.AddOrGetComponent<PanelClearance>().KeepClearOf(spots, CurrencyBarFoot());
+    }
+
+    /// <summary>Keeps a window that came by itself deaf until it can have been seen. Its hide ends the wait.</summary>
+    private static async GameTask Arrive(UIWindow window, List<Rect> spots)
+    {
+        if (window.UISceneObject is not { } root || root.PointerMode == PointerMode.Transparent)
+            return;
+
+        root.PointerMode = PointerMode.Blocking;
+        await StayDeaf(window, spots);
+    }
+
+    /// <summary>
+    /// Waits anew from now: a finger that goes on tapping on the arriving window, where a button may lie that could not be
+    /// moved from under it, is still taken by the window and does nothing.
+    /// </summary>
+    private static async GameTask StayDeaf(UIWindow window, List<Rect> spots)
+    {
+        window.Arrival?.Wait.Cancel();
+        var wait = new GameCancellationToken();
+        window.Arrival = (spots, wait);
+        await Clocks.Wall.WaitAsync(SeenAfter, wait);
+        if (wait.IsCancel())
+            return;
+        window.Arrival = null;
+        if (window.UISceneObject is { PointerMode: PointerMode.Blocking } root)
+            root.PointerMode = PointerMode.Normal;
+    }
+
+    // A window that goes before it has been seen takes its wait with it; the closing blocks the pointer by itself.
+    private static void EndArrival(UIWindow window)
+    {
+        window.Arrival?.Wait.Cancel();
+        window.Arrival = null;
+    }
+
+    // A panel moved off the pressed spot leaves the money, the gems and the income below them in sight.
     private float CurrencyBarFoot() =>
         IsWindowInVisible(typeof(UICurrencyBar)) && GetWindow(typeof(UICurrencyBar))?.UITransform?.Find(CurrencyBar) is { } bar
             && Camera.Of(bar) is { } camera
-            ? camera.WorldToScreen(bar.WorldRect).Y
+            ? bar.GetComponentsInChildren<Image>()
+                .Where(picture => picture.Node.ActiveInHierarchy)
+                .Aggregate(camera.WorldToScreen(bar.WorldRect).Y, (foot, picture) => Math.Min(foot, camera.WorldToScreen(picture.Bounds).Y))
             : Screen.Height;
 
     // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
     private static IEnumerable<Graphic> ShownGraphics(Node root) =>
         root.GetComponentsInChildren<Graphic>().Where(graphic => graphic.Node.ActiveInHierarchy);
 
-    private async GameTask HideAfterAnimation(UIWindow window)
+    private async GameTask HideAfterAnimation(UIWindow window, bool atTap)
     {
+        EndArrival(window);
         try
         {
             if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
@@ -229,6 +302,11 @@ public sealed class UIComponent : Entity, IAwake
                 animator.SetTrigger(UIAssets.CloseTrigger);
                 await Clocks.Scaled.WaitAsync(wait);
             }
+            else if (atTap && PressedSpot is { } spot
+                && window.UITransform is { PointerMode: not PointerMode.Transparent, Parent: { } layer } vanishing)
+            {
+                Shield(layer, vanishing.SiblingIndex + 1, spot.Inflated(PanelClearance.Gap)).Coroutine();
+            }
         }
         catch (Exception exception)
         {
@@ -239,8 +317,28 @@ public sealed class UIComponent : Entity, IAwake
             FinishHiding(window);
     }
 
+    /// <summary>
+    /// Takes the pointer for <see cref="VanishingTime"/> at the spot of the tap at which a window vanished, unseen, in the
+    /// window's place among the others, where the second tap of a double tap comes down. On the wall clock, so that an
+    /// advertisement that the window's button started does not keep it.
+    /// </summary>
+    private static async GameTask Shield(Node layer, int place, Rect spot)
+    {
+        if (Camera.Of(layer) is not { } camera)
+            return;
+
+        var shield = new Node("Vanished", new Image { Colour = Colour.Clear })
+            .Sized(spot.Size / camera.PixelsPerUnit / layer.WorldScale.Y);
+        shield.SetParent(layer);
+        shield.SiblingIndex = place;
+        shield.Position = camera.ScreenToWorld(spot.Centre) with { Z = layer.Position.Z };
+        await Clocks.Wall.WaitAsync(VanishingTime);
+        shield.Destroy();
+    }
+
     private void FinishHiding(UIWindow window)
     {
+        EndArrival(window);
         if (window.UISceneObject is { } root)
         {
             root.SetActive(false);
