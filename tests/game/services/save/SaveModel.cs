@@ -21,7 +21,7 @@ internal sealed class SaveModel
     /// The games begun while a file could not be read, each with the games those files held, as the record may keep them: one
     /// record, or several where a copy was put back while the game ran, which may or may not write its own over it.
     /// </summary>
-    private List<Dictionary<long, HashSet<long>>> records = [[]];
+    private List<Dictionary<long, HashSet<long>?>> records = [[]];
 
     /// <summary>Counts the records lost or put back; a state begun since the last of them is known to the record.</summary>
     private int epoch;
@@ -115,6 +115,12 @@ internal sealed class SaveModel
 
         RecordPutBack(record, whileRunning);
     }
+
+    /// <summary>
+    /// The record marks the game as one begun while files could not be read, as a version before this one marked it: such a
+    /// stand-in gives way to every other game, until a start that reads every file plays it.
+    /// </summary>
+    public void MarkedByVersionBefore(long id) => records.ForEach(record => record[id] = null);
 
     /// <summary>The preferences were deleted while the game did not run: the record knows no state and no stand-in.</summary>
     public void RecordLost() => RecordPutBack(new RecordCopy([[]]), whileRunning: false);
@@ -231,9 +237,9 @@ internal sealed class SaveModel
             latest = latest.Count > 0 ? latest : files;
             return (Latest: latest, Least: latest.Min(file => file.Game.Progress), Most: latest.Max(file => file.Game.Progress));
         });
-        bool GivesWay(long id, Dictionary<long, HashSet<long>> record) =>
-            record.TryGetValue(id, out var to) && to.Overlaps(games.Keys.Where(other => other != id));
-        bool MayBePlayed(long id, Dictionary<long, HashSet<long>> record) => !GivesWay(id, record)
+        bool GivesWay(long id, Dictionary<long, HashSet<long>?> record) => record.TryGetValue(id, out var to)
+            && (to is null ? games.Keys.Any(other => other != id) : to.Overlaps(games.Keys.Where(other => other != id)));
+        bool MayBePlayed(long id, Dictionary<long, HashSet<long>?> record) => !GivesWay(id, record)
             && games.All(other => other.Key == id || GivesWay(other.Key, record) || games[id].Most >= other.Value.Least);
 
         string Describe() => string.Join("; ", before.Select(file => $"{file.Name} held {file.Game} ({file.Game.Progress})"));
@@ -278,8 +284,8 @@ internal sealed class SaveModel
         return laterWritten > earlierWritten && (isWrittenAfter || later.Epoch == Unknown || earlier.Epoch == Unknown);
     }
 
-    private static List<Dictionary<long, HashSet<long>>> Copy(List<Dictionary<long, HashSet<long>>> records) =>
-        [.. records.Select(record => record.ToDictionary(standIn => standIn.Key, standIn => standIn.Value.ToHashSet()))];
+    private static List<Dictionary<long, HashSet<long>?>> Copy(List<Dictionary<long, HashSet<long>?>> records) =>
+        [.. records.Select(record => record.ToDictionary(standIn => standIn.Key, standIn => standIn.Value?.ToHashSet()))];
 
     private State StateOf(SavedGame game) =>
         states.GetValueOrDefault(game.Mark) ?? throw new InvalidOperationException($"a file holds {game}, a state no game had");
@@ -301,7 +307,7 @@ internal sealed class SaveModel
     }
 
     /// <summary>What a copy of the preferences holds of the games.</summary>
-    public sealed record RecordCopy(List<Dictionary<long, HashSet<long>>> Records);
+    public sealed record RecordCopy(List<Dictionary<long, HashSet<long>?>> Records);
 
     /// <summary>
     /// A state of a game: the one it came from in play, if any, since when the record may know it, and the moments at which it was

@@ -215,12 +215,13 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             {
                 End(save: false);
                 // Between starts the record and the clock are what a start orders by: each has a second turn.
-                int what = random.Next(16);
+                int what = random.Next(17);
                 return what switch
                 {
                     < 10 => Befall(what),
                     10 => Preferences(),
                     11 => ClockRepeats(),
+                    12 => MarkedByVersionBefore(),
                     _ => Start(),
                 };
             }
@@ -326,7 +327,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             return free.Length == 0 ? null : free[random.Next(free.Length)];
         }
 
-        private string Start()
+        /// <param name="killsInFirstWrite">Whether the first write after the start is killed in one of the calls that make the save's
+        /// temporary; by default, in half of the starts that write in the background, in one of its calls.</param>
+        private string Start(bool? killsInFirstWrite = null)
         {
             var before = Held();
             string[] unreadable = [.. store.Unreadable.Where(name => File.Exists(store.PathOf(name)) && !entries.ContainsKey(name))];
@@ -347,8 +350,15 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             lastStart = game.Clock.UtcNow;
 
             // The first write after the start, which may be the start's own, killed in one of its calls.
-            bool killsInFirstWrite = inBackground && random.Next(2) == 0;
-            if (killsInFirstWrite)
+            if (killsInFirstWrite == true)
+            {
+                string temporary = FileStore.TemporaryName(SaveFileName);
+                // Once the write has made it anew, the old bytes are gone from there: a kill before they are all written leaves less.
+                FileCall[] kinds = [FileCall.Create, FileCall.Write];
+                var held = kinds[random.Next(kinds.Length)];
+                store.HoldWriteCall((kind, name) => kind == held && name == temporary);
+            }
+            else if (killsInFirstWrite is null && (killsInFirstWrite = inBackground && random.Next(2) == 0) == true)
             {
                 HoldACall([FileCall.Create, FileCall.Write, FileCall.Flush, FileCall.Rename]);
             }
@@ -372,8 +382,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             string started = unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
-            isStarted = !killsInFirstWrite;
-            if (!killsInFirstWrite)
+            isStarted = killsInFirstWrite != true;
+            if (killsInFirstWrite != true)
             {
                 return started;
             }
@@ -413,7 +423,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// </summary>
         /// <summary>
         /// A power cut between the flush of a save's temporary and its rename, which leaves the state whole in the temporary
-        /// alone, and a start at once: it must play that state and put it in its place.
+        /// alone, and a start at once: it must play that state and put it in its place; or, killed again in the first write after
+        /// it, where that write makes its temporary anew, it must leave the state in some whole file.
         /// </summary>
         private string CutShortAndStart()
         {
@@ -421,7 +432,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             store.HoldWriteCall((kind, name) => (kind == FileCall.Rename && name == temporary) || (kind == FileCall.Replace && name == SaveFileName));
             game.Run(61);
             string killed = KillAtHeldCall(takesEffect: false);
-            return $"{killed}, {Start()}";
+            return $"{killed}, {Start(killsInFirstWrite: random.Next(2) == 0)}";
         }
 
         private string KillInWrite()
@@ -621,7 +632,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         {
             string previous = FileStore.PreviousName(SaveFileName);
             string[] names = [FileStore.PreviousName(KeptFileName), FileStore.TemporaryName(KeptFileName)];
-            if (!Directory.Exists(Folder) || store.Exists(previous) || !Array.Exists(names, name => !store.Exists(name)))
+            // Nothing kept beside yet, so that the save beside turns out no previous copy of its own.
+            if (!Directory.Exists(Folder) || store.Exists(previous) || Array.Exists([KeptFileName, .. names], store.Exists))
             {
                 return "nothing kept apart";
             }
@@ -799,6 +811,27 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             return $"preferences {what}";
+        }
+
+        /// <summary>
+        /// Between starts, the record marks the last game played as one begun while files could not be read, as the version before
+        /// this one marked it, naming no game that it gives way to: as a copy of the preferences from then put back may.
+        /// </summary>
+        private string MarkedByVersionBefore()
+        {
+            string path = store.PathOf(Marrowick.Engine.Preferences.FileName);
+            if (model.Player is not { } player || !File.Exists(path))
+            {
+                return "preferences left as they are";
+            }
+
+            var values = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))!;
+            string token = player.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values["StandInSaves"] = string.Join(' ', values.GetValueOrDefault("StandInSaves", "").Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Where(entry => entry != token && !entry.StartsWith(token + ":", StringComparison.Ordinal)).Append(token));
+            File.WriteAllBytes(path, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(values));
+            model.MarkedByVersionBefore(player);
+            return $"game {player} marked in the preferences as begun while files could not be read, as the version before marked it";
         }
 
         /// <summary>The preferences deleted while the game does not run, with the record in them, as a settings reset does.</summary>
