@@ -815,7 +815,8 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
         /// <summary>
         /// Between starts, the record marks the last game played as one begun while files could not be read, as the version before
-        /// this one marked it, naming no game that it gives way to: as a copy of the preferences from then put back may.
+        /// this one marked it, naming no game that it gives way to: as a copy of the preferences from then put back may. The game
+        /// is started then.
         /// </summary>
         private string MarkedByVersionBefore()
         {
@@ -831,7 +832,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 .Where(entry => entry != token && !entry.StartsWith(token + ":", StringComparison.Ordinal)).Append(token));
             File.WriteAllBytes(path, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(values));
             model.MarkedByVersionBefore(player);
-            return $"game {player} marked in the preferences as begun while files could not be read, as the version before marked it";
+
+            // The start that reads every file and finds no other game makes it the player's own again.
+            return $"game {player} marked in the preferences as begun while files could not be read, as the version before marked it, {Start()}";
         }
 
         /// <summary>The preferences deleted while the game does not run, with the record in them, as a settings reset does.</summary>
