@@ -38,6 +38,15 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// </summary>
     public long? lineage;
 
+    /// <summary>
+    /// The place in the game's line of writes of the state that it goes on from: its last write, or the latest that the start
+    /// found of the game it plays; 0 for a new game. Each write takes the next.
+    /// </summary>
+    public long writes;
+
+    /// <summary>The save format that files are written and read in: this version's, or another's that stands in for it.</summary>
+    public EntityFormatter formatter = EntityFormatter.Default;
+
     /// <summary>The tables that files are judged against; kept for the writes that end after the game is gone.</summary>
     public Tables? tables;
 
@@ -93,9 +102,10 @@ public static class SaveIOComponentSystem
         }
 
         byte[] bytes;
+        save.writes = ++self.writes;
         try
         {
-            bytes = SerializerHelper.Serialize(save);
+            bytes = SerializerHelper.Serialize(save, self.formatter);
         }
         catch (Exception e)
         {
@@ -320,7 +330,7 @@ public static class SaveIOComponentSystem
     /// <exception cref="SaveFormatException">The bytes hold no save of this slot.</exception>
     public static Save Decode(this SaveIOComponent self, byte[] bytes)
     {
-        if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null } save)
+        if (SerializerHelper.Deserialize<Save>(bytes, self.formatter) is not { entities: not null } save)
         {
             throw new SaveFormatException("The file holds no save.");
         }
