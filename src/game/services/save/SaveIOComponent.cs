@@ -63,12 +63,39 @@ public static class SaveNotices
     public const string WriteFailed = "Your progress could not be saved.";
     public const string PreviousRestored = "Your save was damaged. The one before it is back.";
     public const string StartedAnew = "Your save was damaged. Starting a new game.";
+    public const string UnreadStartedAnew = "Your save cannot be read now. A new game is begun beside it.";
     public const string Adjusted = "Some of your progress was adjusted to this version.";
     public const string KeptApart = "Your save could not be replaced. Your progress is kept beside it.";
 
     public static string OtherKept(string file) => $"Another saved game was found. It is kept as {file}.";
 
     public static string StateKept(string file) => $"Another state of your game was found. It is kept as {file}.";
+
+    /// <summary>
+    /// What was found damaged and set aside, the save or another of its files, and what is played in place of the save: the one
+    /// before it, a game begun while the player's files could not be read, or the latest state kept beside it.
+    /// </summary>
+    public static string Damaged(bool isTheSave, PlayedInstead played) => (isTheSave, played) switch
+    {
+        (true, PlayedInstead.Previous) => PreviousRestored,
+        (false, PlayedInstead.Previous) => "A damaged copy of your save was set aside. The one before your save is back.",
+        _ => (isTheSave ? "Your save was damaged. " : "A damaged copy of your save was set aside. ") + (played == PlayedInstead.StandIn
+            ? "The game begun while your save could not be read goes on."
+            : "The latest state of your game, kept beside it, is back."),
+    };
+}
+
+/// <summary>What a start plays when it does not play the save itself.</summary>
+public enum PlayedInstead
+{
+    /// <summary>The save's previous copy.</summary>
+    Previous,
+
+    /// <summary>A game begun while the player's files could not be read.</summary>
+    StandIn,
+
+    /// <summary>A later state of the game, kept beside the save.</summary>
+    Latest,
 }
 
 /// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
@@ -274,7 +301,7 @@ public static class SaveIOComponentSystem
     {
         bool isOther = found.IsPlayable && !found.IsDoubtful;
         string kind = isOther ? "other" : "damaged";
-        string aside = self.store.AsideName(found.Path, kind);
+        string aside = self.store.AsideName(SaveNameOf(found.Path), kind);
         try
         {
             self.store.Rename(found.Path, aside);
@@ -293,6 +320,21 @@ public static class SaveIOComponentSystem
         }
 
         return aside;
+    }
+
+    /// <summary>
+    /// The save's own name for a file under any of its names, which a file set aside is numbered from: whatever it was, it is
+    /// found as the save's.
+    /// </summary>
+    internal static string SaveNameOf(string path)
+    {
+        string[] suffixes = [FileStore.TemporaryName(""), FileStore.PreviousName(""), KeptName("")];
+        while (Array.Find(suffixes, suffix => path.EndsWith(suffix, StringComparison.Ordinal)) is { } suffix)
+        {
+            path = path[..^suffix.Length];
+        }
+
+        return path;
     }
 
     private static void TellFailure(Exception e)

@@ -90,9 +90,13 @@ public static class SaveUtil
 
         if (played is null)
         {
-            if (found.Exists(candidate => candidate.Verdict is SaveVerdict.Refused or SaveVerdict.Unreadable))
+            if (found.Exists(candidate => candidate.Verdict == SaveVerdict.Refused))
             {
                 Stage.Current.ShowNotice(SaveNotices.StartedAnew);
+            }
+            else if (found.Exists(candidate => candidate.Verdict is SaveVerdict.Refused or SaveVerdict.Unreadable))
+            {
+                Stage.Current.ShowNotice(SaveNotices.UnreadStartedAnew);
             }
 
             return null;
@@ -106,7 +110,10 @@ public static class SaveUtil
 
         if (played.Path != path && found.Exists(candidate => IsDamageOf(candidate, played)))
         {
-            Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
+            var instead = SaveRecord.IsStandIn(played.GameId) ? PlayedInstead.StandIn
+                : played.Path == FileStore.PreviousName(path) ? PlayedInstead.Previous
+                : PlayedInstead.Latest;
+            Stage.Current.ShowNotice(SaveNotices.Damaged(found.Exists(candidate => candidate.Path == path && IsDamageOf(candidate, played)), instead));
         }
 
         if (unread.Count == 0 && SaveRecord.IsStandIn(played.GameId))
