@@ -55,6 +55,11 @@ internal sealed class SaveFolder : IDisposable
     /// <summary>A copy that lost its hold, as a lock file deleted with its folder, takes it again before it writes there.</summary>
     private sealed class HeldFiles(string folder, SaveFolder owner) : FileStore(folder, writesInBackground: true)
     {
-        public override bool Claim() => owner.hold.Holds();
+        // Asked by the game's thread at a start and by the writer's before each save.
+        public override bool Claim()
+        {
+            lock (owner.hold)
+                return owner.hold.Holds();
+        }
     }
 }

@@ -56,6 +56,47 @@ public class FirstSessionTests : ModelTest
         TradeUntil(() => Wallet.Money > money);
     }
 
+    /// <summary>
+    /// A new player who taps the card's "Great!" and then the place of the first restock, soon or late, in a window of any
+    /// size, restocks the shelf: nothing else, the shelf's own tap area least of all, takes that tap. The tap lands on a
+    /// whole pixel of the window, as a real one does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FirstRestocks))]
+    public void The_first_restock_takes_the_tap_at_any_moment_after_the_card(int width, int height, double after)
+    {
+        Start();
+        Dismiss(UISupperMarket.Key);
+        TapWhenOffered(ProducerNodes.UnlockInfo);
+        Driver.RunUntil(() => Offered($"{UINewProducerUnlock.Key}/ES_GetBtn") is not null);
+        Driver.Run(0.5);
+        Driver.Tap($"{UINewProducerUnlock.Key}/ES_GetBtn");
+        var view = Producer(1).Require<ProducerView>();
+        Driver.Run(after);
+
+        var pill = view.supplementItemTransform;
+        var window = new Viewport(width, height);
+        var pixel = Vector2.Transform(Camera.Of(pill)!.WorldToScreen(pill.WorldRect).Centre, window.ScreenToDevice);
+        Driver.Tap(window.ToScreen(new Vector2(MathF.Round(pixel.X), MathF.Round(pixel.Y))));
+        Driver.Run(1);
+
+        Assert.Equal(
+            (false, false, true),
+            (Driver.IsVisible(ProducerNodes.UpgradeInfo), pill.ActiveInHierarchy, Producer(1).shelf.AllShelfSlotItemCount() > 0));
+    }
+
+    public static TheoryData<int, int, double> FirstRestocks()
+    {
+        var data = new TheoryData<int, int, double>();
+        foreach (var (width, height) in (ValueTuple<int, int>[])[(360, 640), (720, 1280), (1700, 640)])
+        {
+            foreach (double after in (double[])[1, 1.5, 2, 3, 8])
+                data.Add(width, height, after);
+        }
+
+        return data;
+    }
+
     private void Dismiss(string window) => TapWhenOffered($"{window}/ES_GetBtn");
 
     private void TapWhenOffered(string path)

@@ -147,8 +147,8 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Writes the screen to a PNG file of 720 by 1280 pixels.</summary>
     public void Screenshot(string path, int width = Screen.Width, int height = Screen.Height) => Host.SavePng(path, width, height);
 
-    /// <summary>The screen as it stands, 720 by 1280 pixels from the upper left.</summary>
-    public SkiaSharp.SKBitmap Snapshot() => Host.Snapshot();
+    /// <summary>The screen as it stands, from the upper left, by default 720 by 1280 pixels.</summary>
+    public SkiaSharp.SKBitmap Snapshot(int width = Screen.Width, int height = Screen.Height) => Host.Snapshot(width, height);
 
     /// <summary>A list that collects the events of one type from now until the game quits.</summary>
     public List<T> Record<T>() where T : struct

@@ -55,6 +55,9 @@ public sealed class PointerInput
     /// <summary>The field to which the host should send the keyboard.</summary>
     public TextField? FocusedTextField => Selected?.GetComponent<TextField>() is { IsLive: true } focused ? focused : null;
 
+    /// <summary>Whether a control's click is being handled: what happens now, the player's tap brought about.</summary>
+    public bool IsClicking { get; private set; }
+
     /// <summary>The topmost node that stops the pointer at a screen position.</summary>
     public Node? HitTest(Vector2 position) => hitTester.Hit(position);
 
@@ -184,8 +187,6 @@ public sealed class PointerInput
             Control?.IsPressed = Control.IsLive;
             if (pressHandler is not null)
                 input.Raise(pressHandler.OnPointerDown, new PointerEvent(start, Vector2.Zero));
-            if (Control is { ClicksOnPress: true, IsLive: true })
-                input.Raise(static control => control.Click(), Control);
         }
 
         public void Move(Vector2 position)
@@ -213,7 +214,8 @@ public sealed class PointerInput
         public void End(Vector2 position, bool mayClick)
         {
             // Asked while the pressed look still holds, since taking it back may move the control.
-            bool clicked = mayClick && !isDragging && Control is { ClicksOnPress: false } && input.ControlAt(position) == Control;
+            bool clicked = mayClick && !isDragging && Control is not null
+                && (Control.IsChased ? IsStillReached(Control, position) : input.ControlAt(position) == Control);
             var pointer = new PointerEvent(position, Vector2.Zero);
             Control?.IsPressed = false;
             if (pressHandler is not null)
@@ -221,7 +223,17 @@ public sealed class PointerInput
             if (isDragging && dragHandler is not null)
                 input.Raise(dragHandler.OnEndDrag, pointer);
             if (clicked)
+            {
+                input.IsClicking = true;
                 input.Raise(static control => control.Click(), Control!);
+                input.IsClicking = false;
+            }
         }
+
+        // A chased control that has moved from under the pointer is still clicked, but not through anything that has come
+        // over it on a canvas of another camera since, such as a window.
+        private bool IsStillReached(Control control, Vector2 position) =>
+            Answering(control) is not null
+            && (input.HitTest(position) is not { } hit || hit.IsWithin(control.Node) || Camera.Of(hit) == Camera.Of(control.Node));
     }
 }

@@ -15,6 +15,10 @@ internal static class Posix
     public const int ENOENT = 2;
     public const int ENXIO = 6;
     public const int EACCES = 13;
+    public const int EEXIST = 17;
+    public const int EXDEV = 18;
+    public const int EINVAL = 22;
+    public const int EMLINK = 31;
     public const int LOCK_EX = 2;
     public const int LOCK_NB = 4;
     public const int PRIO_PROCESS = 0;
@@ -24,6 +28,8 @@ internal static class Posix
     private const int StatSize = 256;
 
     public static readonly int EAGAIN = OperatingSystem.IsMacOS() ? 35 : 11;
+    public static readonly int ENOSYS = OperatingSystem.IsMacOS() ? 78 : 38;
+    public static readonly int ENOTSUP = OperatingSystem.IsMacOS() ? 45 : 95;
     public static readonly int ELOOP = OperatingSystem.IsMacOS() ? 62 : 40;
     public static readonly int O_NONBLOCK = OperatingSystem.IsMacOS() ? 0x4 : 0x800;
     public static readonly int O_CLOEXEC = OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
@@ -42,6 +48,38 @@ internal static class Posix
         int handle = OpenFile(path, flags);
         return handle >= 0 ? new SafeFileHandle(handle, ownsHandle: true) : throw Failure(Marshal.GetLastPInvokeError(), path);
     }
+
+    /// <summary>
+    /// Renames in one step unless something has the new name, which stays as it is: renameat2(2) with RENAME_NOREPLACE on
+    /// Linux, renamex_np(2) with RENAME_EXCL on macOS. Where the file system or an older kernel refuses the flag, a hard link
+    /// and an unlink do the same, as a link fails where the name is taken; where neither can be had, false, and the caller
+    /// renames as it can.
+    /// </summary>
+    /// <exception cref="IOException">Something has the new name (EEXIST), or any other errno.</exception>
+    public static bool TryRenameNoReplace(string path, string newPath)
+    {
+        const int AT_FDCWD = -100, RENAME_NOREPLACE = 1, RENAME_EXCL = 4;
+        int result = OperatingSystem.IsMacOS() ? RenamexNp(path, newPath, RENAME_EXCL)
+            : Renameat2(AT_FDCWD, path, AT_FDCWD, newPath, RENAME_NOREPLACE);
+        if (result == 0)
+            return true;
+        int error = Marshal.GetLastPInvokeError();
+        if (!IsUnsupported(error))
+            throw Failure(error, error == EEXIST ? newPath : path);
+
+        if (Link(path, newPath) != 0)
+        {
+            error = Marshal.GetLastPInvokeError();
+            return IsUnsupported(error) || error == EXDEV || error == EMLINK ? false : throw Failure(error, error == EEXIST ? newPath : path);
+        }
+
+        // Both names are the file's now; the old one goes, which if it fails leaves the file under both.
+        if (Unlink(path) != 0)
+            throw Failure(Marshal.GetLastPInvokeError(), path);
+        return true;
+    }
+
+    private static bool IsUnsupported(int error) => error == EINVAL || error == ENOSYS || error == ENOTSUP || error == EPERM;
 
     /// <summary>Takes flock(2)'s exclusive lock without waiting; false when another open file holds one (EAGAIN).</summary>
     public static bool TryLock(SafeFileHandle file, string path)
@@ -197,6 +235,21 @@ internal static class Posix
 
     [DllImport(Library, EntryPoint = "open", SetLastError = true)]
     private static extern int OpenFile([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport(Library, EntryPoint = "renameat2", SetLastError = true)]
+    private static extern int Renameat2(
+        int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int newDirectory,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath, int flags);
+
+    [DllImport(Library, EntryPoint = "renamex_np", SetLastError = true)]
+    private static extern int RenamexNp(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string path, [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath, int flags);
+
+    [DllImport(Library, EntryPoint = "link", SetLastError = true)]
+    private static extern int Link([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath);
+
+    [DllImport(Library, EntryPoint = "unlink", SetLastError = true)]
+    private static extern int Unlink([MarshalAs(UnmanagedType.LPUTF8Str)] string path);
 
     [DllImport(Library, EntryPoint = "flock", SetLastError = true)]
     private static extern int Flock(SafeFileHandle file, int operation);

@@ -59,28 +59,131 @@ public class FileStore(string folder, bool writesInBackground = false)
     public virtual byte[] ReadAll(string name, int maxLength = int.MaxValue) => ReadFile(PathOf(name), maxLength);
 
     /// <summary>
-    /// Replaces a file in one step and keeps the old one under <see cref="PreviousName"/>. Whenever the write fails or the
-    /// power goes, the file holds either all of its old bytes or all of the new. It may run on any thread, on one at a time.
+    /// Replaces a file and keeps the old one under <see cref="PreviousName"/>: the new bytes are made whole under
+    /// <see cref="TemporaryName"/> first, and then the old file and the new are each renamed in one step. Whenever the write
+    /// fails or the power goes, the file holds either all of its old bytes or all of the new, or is missing while its
+    /// previous name holds the old bytes and its temporary the new. Whatever was at the temporary and previous names goes.
+    /// It may run on any thread, on one at a time.
     /// </summary>
-    public virtual void WriteAll(string name, ReadOnlySpan<byte> bytes)
+    public void WriteAll(string name, ReadOnlySpan<byte> bytes) => WriteAll(name, bytes, mayTurnOut: null);
+
+    /// <summary>
+    /// As <see cref="WriteAll(string, ReadOnlySpan{byte})"/>, but where <paramref name="mayTurnOut"/> is given nothing is
+    /// deleted or written over that it does not let go: the temporary name must be free, and what is under the previous name
+    /// once the new bytes are whole is taken away only if <paramref name="mayTurnOut"/> lets its bytes go. A file that came
+    /// meanwhile under one of the names fails the write, and stays.
+    /// </summary>
+    /// <param name="mayTurnOut">Whether the bytes found under the previous name may go.</param>
+    /// <exception cref="FileChangedException">What the previous name holds may not go.</exception>
+    public virtual void WriteAll(string name, ReadOnlySpan<byte> bytes, Func<byte[]?, bool>? mayTurnOut)
     {
         CreateFolder(Folder);
         string path = PathOf(name);
         string temporary = TemporaryName(path);
-        using (var stream = CreateNew(temporary))
+        using (var stream = mayTurnOut is null ? CreateNew(temporary) : CreateGuarded(temporary))
         {
             WriteFile(stream, bytes);
             FlushFile(stream);
         }
 
-        if (File.Exists(path))
-            Replace(path, by: temporary, keptAs: PreviousName(path));
-        else
-            MoveFile(temporary, path);
+        PutInPlace(path, mayTurnOut);
+    }
 
-        // Until the folder is on the disk, a power cut can bring back the old name.
+    private FileStream CreateGuarded(string temporary)
+    {
+        try
+        {
+            return CreateFile(temporary);
+        }
+        catch (IOException error) when (StampOf(temporary) is not null)
+        {
+            throw new FileChangedException($"{temporary} came meanwhile, and stays: {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Puts the temporary of a write in the file's place, as a write does once its bytes are whole, and keeps the file that was
+    /// there under <see cref="PreviousName"/>. What the previous name held goes only if <paramref name="mayTurnOut"/> lets its
+    /// bytes go, or whatever it is when none is given; nothing is written over: a file that comes under a name meanwhile fails
+    /// the step.
+    /// </summary>
+    /// <exception cref="FileChangedException">What the previous name holds may not go.</exception>
+    public void PutInPlace(string name, Func<byte[]?, bool>? mayTurnOut)
+    {
+        string path = PathOf(name);
+        string previous = PreviousName(path);
+        if (StampOf(path) is not null && StampOf(previous) is not null)
+        {
+            if (mayTurnOut is null)
+            {
+                DeleteFile(previous);
+            }
+            else if (!TakeAway(previous, mayTurnOut))
+            {
+                throw new FileChangedException($"{previous} holds what may not go, and stays.");
+            }
+        }
+
+        if (StampOf(path) is not null)
+        {
+
+            MoveFile(path, previous);
+        }
+
+        MoveFile(TemporaryName(path), path);
+
+        // Until the folder is on the disk, a power cut can bring back the old names.
         FlushFolder(Folder);
     }
+
+    /// <summary>
+    /// Deletes a file only if <paramref name="mayGo"/> lets its bytes go, as they are when it is taken: it is first renamed, in
+    /// one step, to <see cref="GoneName"/>, so that what is read and deleted is one file whatever comes under its name
+    /// meanwhile; a file that may not go, or cannot be read, is put back. True when the file went, or nothing was there.
+    /// </summary>
+    /// <param name="mayGo">Takes the file's bytes, or none when it is longer than <paramref name="maxLength"/>.</param>
+    public bool TakeAway(string name, Func<byte[]?, bool> mayGo, int maxLength = int.MaxValue)
+    {
+        string path = PathOf(name);
+        string gone = GoneName(path);
+        try
+        {
+            MoveFile(path, gone);
+        }
+        catch (FileNotFoundException)
+        {
+            return true;
+        }
+
+        bool goes;
+        try
+        {
+            goes = mayGo(ReadFile(gone, maxLength));
+        }
+        catch (FileTooLongException)
+        {
+            goes = mayGo(null);
+        }
+        catch (Exception error) when (IsAccessFailure(error))
+        {
+            goes = false;
+        }
+
+        if (goes)
+        {
+            DeleteFile(gone);
+            return true;
+        }
+
+        MoveFile(gone, path);
+        return false;
+    }
+
+    /// <summary>The name under which <see cref="TakeAway"/> holds a file while it reads it before deleting it.</summary>
+    public static string GoneName(string name) => name + ".gone";
+
+    /// <summary>Puts the folder's list of names on the disk, so that what was renamed or deleted in it lasts through a power cut.</summary>
+    public void FlushNames() => FlushFolder(Folder);
 
     /// <summary>
     /// Makes an empty file for writing in place of whatever has the name. A link there is taken away, and what it points at
@@ -145,8 +248,16 @@ public class FileStore(string folder, bool writesInBackground = false)
     /// <summary>Puts what was written to the file on the disk (fsync).</summary>
     protected virtual void FlushFile(FileStream stream) => stream.Flush(flushToDisk: true);
 
-    /// <summary>Renames in one step; fails rather than overwrite another.</summary>
-    protected virtual void MoveFile(string path, string newPath) => File.Move(path, newPath);
+    /// <summary>Renames in one step; fails rather than overwrite another, or than move a folder.</summary>
+    protected virtual void MoveFile(string path, string newPath)
+    {
+        if (Directory.Exists(path))
+            throw new NotAFileException($"{path} is not a file.");
+
+        // .NET's own move without overwriting looks at the new name first, which leaves a moment for a file to come there.
+        if (OperatingSystem.IsWindows() || !Posix.TryRenameNoReplace(path, newPath))
+            File.Move(path, newPath);
+    }
 
     /// <summary>Puts <paramref name="by"/> in the place of <paramref name="path"/> and keeps the old file as <paramref name="keptAs"/>.</summary>
     protected virtual void ReplaceFile(string path, string by, string keptAs) =>
@@ -171,6 +282,9 @@ public class FileStore(string folder, bool writesInBackground = false)
 
 /// <summary>What a file's size and time of writing were when it was looked at.</summary>
 public readonly record struct FileStamp(long Length, DateTime WrittenAt);
+
+/// <summary>A file that a write was to take away holds what may not go, or came under its name meanwhile.</summary>
+public sealed class FileChangedException(string message) : IOException(message);
 
 /// <summary>A file too long to read whole.</summary>
 public sealed class FileTooLongException(string message) : IOException(message);

@@ -27,11 +27,16 @@ public sealed class FileWriter(FileStore files, bool inBackground)
 
     /// <summary>Hands over a whole file to be written.</summary>
     /// <param name="done">Runs on the game's thread with what made the write fail, or with nothing when it succeeded.</param>
-    public void Write(string name, byte[] bytes, Action<Exception?> done)
+    /// <param name="write">
+    /// How the file is written, where not simply by <see cref="FileStore.WriteAll(string, ReadOnlySpan{byte})"/>: it runs where
+    /// the write runs, off the game's thread in the background, so that what it reads and judges does not keep the game waiting.
+    /// What it throws fails the write.
+    /// </param>
+    public void Write(string name, byte[] bytes, Action<Exception?> done, Action? write = null)
     {
         if (!inBackground)
         {
-            done(TryWrite(new Job(name, bytes, [done])));
+            done(TryWrite(new Job(name, bytes, [done], write)));
             return;
         }
 
@@ -46,7 +51,7 @@ public sealed class FileWriter(FileStore files, bool inBackground)
                 waiting.RemoveAt(earlier);
             }
 
-            waiting.Add(new Job(name, bytes, answers));
+            waiting.Add(new Job(name, bytes, answers, write));
             if (worker is null)
             {
                 worker = new Thread(WriteInTurn) { IsBackground = true, Name = "File writes" };
@@ -167,7 +172,10 @@ public sealed class FileWriter(FileStore files, bool inBackground)
     {
         try
         {
-            files.WriteAll(job.Name, job.Bytes);
+            if (job.Write is { } write)
+                write();
+            else
+                files.WriteAll(job.Name, job.Bytes);
             return null;
         }
         catch (Exception error)
@@ -177,5 +185,6 @@ public sealed class FileWriter(FileStore files, bool inBackground)
     }
 
     /// <param name="Answers">Those who handed the file over, the one who gave these bytes last.</param>
-    private readonly record struct Job(string Name, byte[] Bytes, Action<Exception?>[] Answers);
+    /// <param name="Write">How the last of them has it written, if not simply.</param>
+    private readonly record struct Job(string Name, byte[] Bytes, Action<Exception?>[] Answers, Action? Write);
 }

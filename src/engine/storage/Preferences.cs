@@ -51,6 +51,11 @@ public sealed class Preferences
         }
     }
 
+    private Preferences(FileStore files, SortedDictionary<string, string> values) => (this.files, this.values) = (files, values);
+
+    /// <summary>The values as they are now, to be read on another thread while these go on changing; it is never flushed.</summary>
+    public Preferences Copy() => new(files, new SortedDictionary<string, string>(values, StringComparer.Ordinal));
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);

@@ -6,8 +6,11 @@ public abstract class Control : Component
     /// <summary>When off, the control still blocks the pointer but does not answer it.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Clicks at the press and not at the release: for a control that moves, which the pointer has to chase.</summary>
-    public bool ClicksOnPress { get; set; }
+    /// <summary>
+    /// For a control that moves, which the pointer has to chase: a press that came down on it clicks at the release, also
+    /// where it has gone from under the pointer since, unless the press moved as far as a drag.
+    /// </summary>
+    public bool IsChased { get; set; }
 
     /// <summary>The graphic that stands for the control; the first on its node unless set.</summary>
     public Graphic? TargetGraphic { get => field ?? Node.GetComponent<Graphic>(); set; }

@@ -171,7 +171,7 @@ public class DayReportTests : BonusTest
         }
 
         Scene.OpenWindow<UIOneDayReport>();
-        Driver.Run(0.4);
+        Driver.Run(UIComponent.SeenAfter / 1000.0);
     }
 
     private void OpenShop()
@@ -188,6 +188,6 @@ public class DayReportTests : BonusTest
     {
         Assert.False(Driver.TryRunUntil(() => Driver.IsVisible(Window), seconds - 1));
         Driver.RunUntil(() => Driver.IsVisible(Window), 2);
-        Driver.Run(0.4);
+        Driver.Run(UIComponent.SeenAfter / 1000.0);
     }
 }

@@ -78,6 +78,30 @@ public class ThiefTests : BonusTest
         Assert.True(seen > 100, $"The bubble was seen in {seen} frames.");
     }
 
+    /// <summary>
+    /// A catch is a tap on the thief: a press that slips a little, while the thief walks on from under it, still catches,
+    /// and one that moves as far as a drag scrolls the shop and catches nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(15, true)]
+    [InlineData(40, false)]
+    [InlineData(240, false)]
+    public void A_press_on_a_thief_catches_it_unless_it_drags_the_shop(float distance, bool catches)
+    {
+        var camera = Scene.Require<CameraViewComponent>().mainCameraRootTouchMove.Node;
+        var thief = AwaitTheft();
+        Driver.RunUntil(() => Driver.CanTap(thief.catchButton!.Node));
+        var press = Driver.ScreenPosition(thief.catchButton!.Node);
+        var before = camera.Position;
+
+        Driver.Drag(press, press - new Vector2(0, distance), 0.3);
+        Driver.Run(0.5);
+
+        Assert.Equal((catches, catches), (thief.isCatch, Driver.IsVisible(UIThiefCatch.Key)));
+        Assert.True(catches || camera.Position != before, "The drag did not scroll the shop.");
+    }
+
     [Fact]
     public void A_finger_points_at_thieves_until_the_first_is_caught()
     {
@@ -87,9 +111,9 @@ public class ThiefTests : BonusTest
         var thief = Thieves.thief!.View;
         Assert.NotNull(thief.beginnerGuideFingerView_Thief);
 
-        // A mouse that chases the thief lands on its body, and is still moving when its button comes up.
+        // A mouse that chases the thief lands on its body, and slips a little before its button comes up.
         var body = Driver.ScreenPosition(thief.catchButton!.Node) - new Vector2(0, 90);
-        Driver.Drag(body, body + new Vector2(40, 0), 0.15);
+        Driver.Drag(body, body + new Vector2(15, 0), 0.15);
         Assert.True(Scene.Stats().hasGenThief);
         Assert.True(thief.beginnerGuideFingerView_Thief is null or { IsDisposed: true });
         Driver.Run(0.4);
@@ -232,7 +256,7 @@ public class ThiefTests : BonusTest
             goods = thief.IsDisposed ? goods : [.. thief.itemList];
             return thief.IsDisposed;
         });
-        Driver.Run(0.4);
+        Driver.Run(UIComponent.SeenAfter / 1000.0);
         return goods;
     }
 }

@@ -42,6 +42,63 @@ public class CommittingWindowTests : ProgressionWindowTest
         Assert.True(board.Y >= 0 && board.Max.Y <= barFoot, $"The panel lies at {board}, the currency bar's foot at {barFoot}.");
     }
 
+    /// <summary>
+    /// A window that comes by itself just as a finger begins to tap steadily where one of its buttons will be takes the
+    /// taps and does nothing with them. Once the finger has paused for as long as the window takes to be seen, a tap on
+    /// the button answers.
+    /// </summary>
+    [Theory]
+    [InlineData(UIOneDayReport.Key, "ES_AdCurrencyValueBtn")]
+    [InlineData(UIOneDayReport.Key, "ES_GetBtn")]
+    [InlineData(UIRest.Key, "ES_GetBtnRest")]
+    [InlineData(UIThiefEscape.Key, "ES_AdBtn")]
+    [InlineData(UIThiefCatch.Key, "ES_GetBtn")]
+    [InlineData(UIFlyingObjectGift.Key, "ES_AdBtn")]
+    public void A_tap_as_a_window_comes_by_itself_goes_to_it_and_commits_nothing(string window, string button)
+    {
+        StartMidGame(TestTables.NoThieves);
+        Driver.AwaitAds();
+        Wallet.Gem = 10_000;
+        string path = $"{window}/{button}";
+        PopUp(window);
+        Driver.Run(Settling);
+        var spot = Driver.ScreenPosition(Driver.Find(path));
+        Scene.Windows().CloseWindow(Scene.Windows().windowIdPaths.Single(pair => pair.Value == window).Key);
+
+        PopUp(window);
+        var before = (Wallet.Money, Wallet.Gem);
+        for (double time = 0.1; time < 2; time += 0.4)
+        {
+            Driver.Run(0.1);
+            Driver.Tap(spot);
+            Driver.Run(0.3 - (2 * Driver.FrameTime));
+        }
+
+        Assert.Equal((true, false, before), (Driver.IsVisible(window), Driver.IsAdShowing, (Wallet.Money, Wallet.Gem)));
+        Driver.Run(UIComponent.SeenAfter / 1000.0);
+        Driver.Tap(path);
+        Driver.Run(Settling);
+        Assert.NotEqual((true, false, before), (Driver.IsVisible(window), Driver.IsAdShowing, (Wallet.Money, Wallet.Gem)));
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(360, 640)]
+    public void The_store_that_rose_off_its_button_leaves_the_money_and_the_income_in_sight(int width, int height)
+    {
+        StartMidGame();
+        TapAndSettle("UI_Main/E_StoreButton");
+
+        var viewport = new Viewport(width, height);
+        var store = Drawn.Area(Driver.Find($"{UIInGameStore.Key}/{UIAssets.Panel}"), viewport);
+        var bar = Drawn.Area(Driver.Find($"{UICurrencyBar.Key}/ES_CurrencyBar"), viewport);
+        Assert.False(store.Overlaps(bar), $"The store at {store} covers the currency bar at {bar}.");
+        var spot = Scene.Windows().PressedSpot!.Value.Inflated(PanelClearance.Gap);
+        Assert.DoesNotContain(
+            Driver.Find(UIInGameStore.Key).GetComponentsInChildren<Button>(),
+            button => button.Node.ActiveInHierarchy && Camera.Of(button.Node)!.WorldToScreen(button.Node.WorldRect).Overlaps(spot));
+    }
+
     /// <summary>Where the window's panel lies on the screen, with all it shows.</summary>
     private Rect Board(string key)
     {

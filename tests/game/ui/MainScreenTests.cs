@@ -70,18 +70,32 @@ public class MainScreenTests : GameTest
             path => Assert.False(Drawn(path, viewport).Inflated(clearance).Overlaps(countDown), $"{countDown} crowds {path}"));
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(360, 640)]
+    [InlineData(1700, 640)]
+    public void The_world_progress_bar_and_its_markers_stand_clear_of_the_income_and_of_the_closed_bays(int width, int height)
+    {
+        Start();
+        Driver.Reach(Progress.Mid);
+        var bar = Scene.FindWindow<UIMain>()!.View.ESWorldProgressBar;
+        bar.View.uiTransform.Active = true;
+        float length = bar.View.ESProgressBar.View.E_ProgressBgImage.Node.Size.X;
+        foreach (float along in (float[])[0, 0.5f, 1])
+            bar.AddWidget<ESWorldProgressBarItem>(Pools.Fetch(bar.itemPath, bar.View.EG_ItemStartPoint).At(along * length, 0)).SetText(20);
+        Driver.Run(0.5);
+
+        var viewport = new Viewport(width, height);
+        var shown = Tests.Drawn.Area(bar.View.uiTransform, viewport);
+        var barriers = Driver.FindAll("barrier").Select(barrier => Tests.Drawn.Area(barrier, viewport)).ToList();
+        Assert.NotEmpty(barriers);
+        Assert.All(
+            [Drawn($"{UICurrencyBar.Key}/ES_CurrencyBar", viewport), .. barriers],
+            area => Assert.False(area.Overlaps(shown), $"The bar and its markers at {shown} meet {area}."));
+    }
+
     private static Rect Area(Node node) => Camera.Of(node)!.WorldToScreen(node.WorldRect);
 
     // The box around the pictures of a node and what it holds, on which its texts lie, in a window of the given size.
-    private Rect Drawn(string path, Viewport viewport)
-    {
-        var corners = Driver.Find(path).GetComponentsInChildren<Image>()
-            .Where(picture => picture.Node.ActiveInHierarchy && picture.Alpha > 0)
-            .Select(picture => Camera.Of(picture.Node)!.WorldToScreen(picture.Bounds))
-            .SelectMany(area => new[] { area.Min, area.Max })
-            .Select(corner => Vector2.Transform(corner, viewport.ScreenToDevice))
-            .ToList();
-        var (min, max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-        return new Rect(min, max - min);
-    }
+    private Rect Drawn(string path, Viewport viewport) => Tests.Drawn.Area(Driver.Find(path), viewport);
 }

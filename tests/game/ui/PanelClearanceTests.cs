@@ -11,5 +11,5 @@ public class PanelClearanceTests
     [InlineData(250, 880, -80f)] // A rise would take the panel past the foot of the currency bar.
     [InlineData(30, 650, null)] // Nor may it fall off the screen: it stays where it is.
     public void The_panel_moves_as_little_as_takes_its_button_off_the_spot(float bottom, float ceiling, float? expected) =>
-        Assert.Equal(expected, PanelClearance.Rise([new(100, 300, 400, 100)], new(280, 320, 40, 40), new(50, bottom, 500, 600), ceiling));
+        Assert.Equal(expected, PanelClearance.Rise([new(100, 300, 400, 100)], [new(280, 320, 40, 40)], new(50, bottom, 500, 600), ceiling));
 }

@@ -25,6 +25,12 @@ public sealed class ShotAttribute(string name) : Attribute
 
     /// <summary>A patch of the tables that the game starts with, for a picture of what the shipped tables do not hold.</summary>
     public string? Tables { get; init; }
+
+    /// <summary>
+    /// The name of a static method of the same class that tells, just before the picture is taken, whether it shows what
+    /// its name says. The gallery reports an error where it does not.
+    /// </summary>
+    public string? Shows { get; init; }
 }
 
 /// <summary>Takes a picture of every window, and of whatever else is marked with <see cref="ShotAttribute"/>.</summary>
@@ -35,7 +41,7 @@ public static class Gallery
     public static Report Take(string folder, string filter, (int Width, int Height)? size = null)
     {
         int pictures = 0, errors = 0;
-        foreach (var (shot, setUp) in Shots().Where(pair => pair.Shot.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        foreach (var (shot, setUp, shows) in Shots().Where(each => each.Shot.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
         {
             using var game = new GameDriver();
             if (shot.Tables is { } patch)
@@ -49,6 +55,8 @@ public static class Gallery
                 game.Reach(shot.Progress);
                 setUp(game);
                 game.Run(shot.Wait);
+                if (shows?.Invoke(game) == false)
+                    game.Log.Error($"The picture does not show what {shot.Shows} looks for.");
                 var (width, height) = size ?? (shot.Width, shot.Height);
                 game.Screenshot(Path.Combine(folder, $"{shot.Name}.png"), width, height);
                 pictures++;
@@ -83,18 +91,35 @@ public static class Gallery
         return true;
     }
 
-    private static IEnumerable<(ShotAttribute Shot, Action<GameDriver> SetUp)> Shots()
+    /// <summary>Where the pictures of a node and of what it holds are drawn on the screen, in design pixels.</summary>
+    public static Rect Shown(Node node)
     {
+        var areas = node.GetComponentsInChildren<Image>()
+            .Where(picture => picture.Node.ActiveInHierarchy && picture.Alpha > 0)
+            .Select(picture => Camera.Of(picture.Node)!.WorldToScreen(picture.Bounds))
+            .ToList();
+        if (areas.Count == 0)
+            return default;
+        var (min, max) = (areas.Select(area => area.Min).Aggregate(Vector2.Min), areas.Select(area => area.Max).Aggregate(Vector2.Max));
+        return new Rect(min, max - min);
+    }
+
+    private static IEnumerable<(ShotAttribute Shot, Action<GameDriver> SetUp, Func<GameDriver, bool>? Shows)> Shots()
+    {
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var authored =
             from type in typeof(Gallery).Assembly.GetTypes()
-            from method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            from method in type.GetMethods(Statics)
             from shot in method.GetCustomAttributes<ShotAttribute>()
-            select (Shot: shot, SetUp: method.CreateDelegate<Action<GameDriver>>());
+            let shows = shot.Shows is { } check
+                ? (type.GetMethod(check, Statics) ?? throw new MissingMethodException(type.Name, check)).CreateDelegate<Func<GameDriver, bool>>()
+                : null
+            select (Shot: shot, SetUp: method.CreateDelegate<Action<GameDriver>>(), Shows: shows);
         var plain =
             from type in typeof(UIComponent).Assembly.GetTypes()
             from mark in type.GetCustomAttributes<AUIEventAttribute>()
-            select (Shot: new ShotAttribute(mark.WindowPath), SetUp: Showing(mark.WindowID));
-        return authored.Concat(plain).DistinctBy(pair => pair.Shot.Name).OrderBy(pair => pair.Shot.Name, StringComparer.Ordinal);
+            select (Shot: new ShotAttribute(mark.WindowPath), SetUp: Showing(mark.WindowID), Shows: (Func<GameDriver, bool>?)null);
+        return authored.Concat(plain).DistinctBy(each => each.Shot.Name).OrderBy(each => each.Shot.Name, StringComparer.Ordinal);
     }
 
     private static Action<GameDriver> Showing(Type window) => game => game.Scene.Windows().ShowWindowVoid(window).Coroutine();

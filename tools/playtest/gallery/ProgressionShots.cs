@@ -80,7 +80,7 @@ internal static class ProgressionShots
         var bar = main.ESWorldProgressBar;
         bar.View.uiTransform.Active = true;
         bar.View.ESProgressBar.SetFillAmount(0.4f);
-        bar.AddWidget<ESWorldProgressBarItem>(Pools.Fetch(bar.itemPath, bar.View.EG_ItemStartPoint).At(240, 0)).SetText(5);
+        bar.AddWidget<ESWorldProgressBarItem>(Pools.Fetch(bar.itemPath, bar.View.EG_ItemStartPoint).At(160, 0)).SetText(5);
     }
 
     [Shot("research-hint")]

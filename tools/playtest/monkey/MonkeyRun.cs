@@ -143,9 +143,9 @@ public sealed class MonkeyRun
     {
         public byte[]? LastSave { get; private set; }
 
-        public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
+        public override void WriteAll(string name, ReadOnlySpan<byte> bytes, Func<byte[]?, bool>? mayTurnOut)
         {
-            base.WriteAll(name, bytes);
+            base.WriteAll(name, bytes, mayTurnOut);
             if (Path.GetFileName(name) == SaveIOComponentSystem.GetSaveFileName(1))
             {
                 saved(LastSave = bytes.ToArray());

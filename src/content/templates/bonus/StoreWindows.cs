@@ -5,10 +5,11 @@ namespace Marrowick.Content;
 /// <summary>The store, and the popup that follows each claim and purchase.</summary>
 public static class StoreWindows
 {
-    private const float StoreHeight = 1070;
+    // Short enough to rise off the store button and still stay below the income line.
+    private const float StoreHeight = 1030;
     private const float ContentWidth = WideDialogWidth - DialogMargins;
     private const float HeadingHeight = 52;
-    private const float OfferWidth = 184, OfferHeight = 310;
+    private const float OfferWidth = 184, OfferHeight = 290;
     private const float OfferGap = (ContentWidth - 3 * OfferWidth) / 2;
 
     public static void Register(Catalogue catalogue) => catalogue
@@ -79,12 +80,12 @@ public static class StoreWindows
 
     private static Node Offer(string name, string art, Colour colour, Node gain) => Cell(
         name, OfferWidth, OfferHeight,
-        Tile("Tile", colour, 160, 150).FromTop(88),
-        Icon("E_Image", art, 150, 131).FromTop(84),
-        Pill("Tag", 84, 34).FromTop(160),
-        TimeText("ES_TimeText", 24, 72, onArt: true).FromTop(159),
-        gain.FromTop(202),
-        GemBtn("ES_GemBtn", 160, 66).FromBottom(50));
+        Tile("Tile", colour, 160, 150).FromTop(84),
+        Icon("E_Image", art, 150, 131).FromTop(80),
+        Pill("Tag", 84, 34).FromTop(154),
+        TimeText("ES_TimeText", 24, 72, onArt: true).FromTop(153),
+        gain.FromTop(190),
+        GemBtn("ES_GemBtn", 160, 62).FromBottom(44));
 
     private static Node Reward() => Window(Veil(
         "E_Bg",

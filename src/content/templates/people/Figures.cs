@@ -42,14 +42,15 @@ public static class Figures
         Region(FigureAssets.BasketRegion, "props/basket-front"),
     ]);
 
-    // A running target has to be easy to hit: the thief's body counts too, and so does a press that slips.
+    // A running target has to be easy to hit: the thief's body counts too, and so does a press that slips a little or that
+    // the thief walks away from; a press that moves as far as a drag scrolls the shop instead.
     private static Node CatchBubble()
     {
         var bubble = BubbleButton(
             FigureNodes.CatchButton, Palette.Coral, 104, 52,
             ButtonLabel("Caption", "Catch!", Palette.Coral, 104, 52),
             new Node(CatchBubbleClearance.ReachName, new Image { Colour = Colour.Clear }).Sized(120, 176).At(0, -50));
-        bubble.RequireComponent<Button>().ClicksOnPress = true;
+        bubble.RequireComponent<Button>().IsChased = true;
         return bubble.With(new CatchBubbleClearance());
     }
 

@@ -5,9 +5,11 @@ namespace Marrowick.Content;
 /// <summary>What belongs to a world's progress and to starting the world over.</summary>
 internal static class WorldPanels
 {
-    /// <summary>A gem with its amount, to stand on the progress bar.</summary>
+    /// <summary>
+    /// A gem with its amount written on it, to stand on the progress bar: no taller than the room below the income line.
+    /// </summary>
     public static Node RewardMarker() =>
-        Widget("Marker", Icon("Image", "icons/gem", 44).With(Caption("E_Text", "", 20, 48).At(0, -28)));
+        Widget("Marker", Icon("Image", "icons/gem", 30).With(Caption("E_Text", "", 16, 30).At(0, -2)));
 
     public static Node ResetOffer(string name) => Widget(
         name,

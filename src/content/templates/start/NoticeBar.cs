@@ -13,13 +13,14 @@ public sealed class NoticeBar(Node bar) : Behaviour
     private string? shown;
     private float secondsLeft;
 
+    // The bar lies at the foot of the screen, over the pavement, below the windows: their titles and buttons stay in sight.
     public static Node Build()
     {
         var bar = Kit.Card(
             "Bar", 684, 84,
             TweenAnimation.Scale(0.8f, 1, SecondsFading).Eased(Ease.OutBack),
             Kit.Icon("pictures/app-icon", 56).FromLeft(16, y: 2),
-            Kit.Heading("Text", "", 25, 580).FromLeft(86, y: 2)).FromTop(190).Inactive();
+            Kit.Heading("Text", "", 25, 580).FromLeft(86, y: 2)).FromBottom(52).Inactive();
         return Overlay.Build("Notice", Overlay.NoticeOrder, bar).With(new NoticeBar(bar)).ClickThrough();
     }
 

@@ -19,7 +19,7 @@ public static class CommonUI
         .Template(UIAssets.ModelStage, () => new Node("Stage", new Node("Camera", new Camera(2)), new Node("3DObjPoint")));
 
     private static Node Loading() => Window(
-        MarginBars(),
+        new LoadingSurround(),
         Group("Picture", new Image(Art("pictures/loading"))),
         Caption("Name", "Marrowick", 112, 660).Tinted(Palette.Gold).FromTop(160),
         Ribbon("Ribbon", "Kind", "MARKET", Palette.Coral, 340).FromTop(278),

@@ -43,7 +43,7 @@ internal static class MainScreen
         WorldButton("ES_NextNewWorldBtn", "E_NextWorldButton", "icons/world", "New", Palette.Leaf).Place(LeftX, 520).Inactive(),
         WorldButton("ES_NextWorldBtn", "E_NextWorldButton", "icons/arrow-right", "Next", Palette.Teal).Hidden().Place(LeftX, 606),
         WorldButton("ES_PreWorldBtn", "E_PreWorldButton", "icons/arrow-left", "Back", Palette.Teal).Hidden().Place(LeftX, 692),
-        WorldProgress().Place(360, 130).Inactive(),
+        WorldProgress().Place(360, 132).Inactive(),
         Group(
             "BottomGroup",
             Research().Place(240, BottomY),
@@ -125,9 +125,10 @@ internal static class MainScreen
     private static Node WorldButton(string name, string buttonName, string art, string text, Colour colour) =>
         Widget(name, SideButton(buttonName, art, colour, SideTag("Caption", text)));
 
-    // Thin enough to fit between the income line and the restock buttons of the top shelves, which bob just below it.
+    // Thin enough, with its markers, to fit between the income line and the restock buttons of the top shelves, which bob
+    // just below it, and short enough to end before the barriers of the bays that are still closed.
     private static Node WorldProgress() => Widget(
-        "ES_WorldProgressBar", ProgressBar("ES_ProgressBar", Palette.Gold, 360, 18), new Node("EG_ItemStartPoint").Anchored(Anchor.Left));
+        "ES_WorldProgressBar", ProgressBar("ES_ProgressBar", Palette.Gold, 240, 14), new Node("EG_ItemStartPoint").Anchored(Anchor.Left));
 
     // Near the foot of the screen the finger has to come from above.
     private static Node Research() => Widget(

@@ -26,11 +26,13 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     public bool awaitsOfflineCheck;
 
     /// <summary>
-    /// The fingerprints of the bytes that hold nothing the game would lose if they were written over: what it wrote itself, and
-    /// what was proven behind the game it plays. A file in a save's way is read and weighed by its bytes, which no copy of another
-    /// file can fake as it can a size and a time; one that holds other bytes is judged again before a save may write over it.
+    /// The fingerprints of the bytes that hold nothing the game would lose if they were written over, under each of the save's
+    /// names: what it wrote there itself, and what was proven behind the game it plays. They stand for the record while it lacks
+    /// them, as when it was deleted while the game runs. A file in a save's way is read and weighed by its bytes, which no copy of
+    /// another file can fake as it can a size and a time; one that holds other bytes is judged again before a save may write
+    /// over it. Only what the names hold now is kept, so it holds one fingerprint a name at most however long the game runs.
     /// </summary>
-    public readonly HashSet<string> clear = [];
+    public readonly KnownPrints clear = new();
 
     /// <summary>
     /// The record's number of the state that the game goes on from: its last write, or the state it was restored from; none
@@ -141,28 +143,57 @@ public static class SaveIOComponentSystem
         }
 
         string path = self.GetSaveFilePath(save.Index);
-        var write = new SaveWrite(path, save.Id, bytes, self.lineage);
-        self.WriteTo(self.MayWrite(path, write) ? path : KeptName(path), write);
+        self.WriteTo(path, new SaveWrite(path, save.Id, bytes, self.lineage));
     }
 
     private static void WriteTo(this SaveIOComponent self, string path, SaveWrite write)
     {
-        bool inPlace = !path.EndsWith(KeptName(""), StringComparison.Ordinal);
-        if (!inPlace && !self.MayWrite(path, write))
-        {
-            TellFailure(new IOException($"Neither the save nor {path} may be written over now."));
-            return;
-        }
-
-        if (!inPlace && !self.isKeptApart)
+        if (!IsInPlace(path) && !self.isKeptApart)
         {
             Stage.Current.ShowNotice(SaveNotices.KeptApart);
             self.isKeptApart = true;
         }
 
         self.lineage = SaveRecord.Enter(write.Print, self.lineage);
-        self.clear.Add(write.Print);
-        self.store.Writer.Write(path, write.Bytes, fault => self.Written(path, write, fault));
+        var record = SaveRecord.AsItStands();
+        self.store.Writer.Write(path, write.Bytes, fault => self.Written(path, write, fault), () => self.WriteChecked(path, write, record));
+    }
+
+    private static bool IsInPlace(string path) => !path.EndsWith(KeptName(""), StringComparison.Ordinal);
+
+    /// <summary>
+    /// Runs where the write runs, off the game's thread in the background: judges the files in its way by the record as it
+    /// stood when the write was handed over, writes only if <see cref="MayWrite"/> lets it, and lets the write turn out only the
+    /// previous copy that was judged. Once the file holds the game again, what was kept beside it is retired. What it logs, and
+    /// the notices it has, are told on the game's thread when the write has ended.
+    /// </summary>
+    /// <exception cref="SaveInTheWayException">Something in the way of the write may not go.</exception>
+    private static void WriteChecked(this SaveIOComponent self, string path, SaveWrite write, Preferences record)
+    {
+        using var reading = SaveRecord.ReadingAsOf(record);
+        var output = LogPrinter.LogOutput;
+        LogPrinter.Setup(write.Told);
+        try
+        {
+            string previous = FileStore.PreviousName(path);
+            if (self.MayWrite(path, write) is not { } turnedOut)
+            {
+                throw new SaveInTheWayException($"What stands in the way of {path} may not go now.");
+            }
+
+            self.store.WriteAll(path, write.Bytes, bytes => bytes is not null && self.clear.Contains(SaveRecord.Print(bytes)));
+            self.clear.Forget(FileStore.TemporaryName(path));
+            self.clear.Set(previous, turnedOut.Length > 0 ? turnedOut : null);
+            self.clear.Set(path, write.Print);
+            if (IsInPlace(path) && !self.store.Writer.IsBusyWith(KeptName(path)))
+            {
+                self.RetireKept(path, write);
+            }
+        }
+        finally
+        {
+            LogPrinter.Setup(output);
+        }
     }
 
     /// <summary>
@@ -171,16 +202,21 @@ public static class SaveIOComponentSystem
     /// </summary>
     private static void Written(this SaveIOComponent self, string path, SaveWrite write, Exception? fault)
     {
-        bool inPlace = !path.EndsWith(KeptName(""), StringComparison.Ordinal);
+        write.Told.Tell();
+        bool inPlace = IsInPlace(path);
         if (fault is not null)
         {
             if (!inPlace)
             {
-                TellFailure(fault);
+                TellFailure(fault is SaveInTheWayException ? new IOException($"Neither the save nor {path} may be written over now.") : fault);
                 return;
             }
 
-            LogPrinter.Error(fault is IOException ? $"IO {fault}" : $"{fault}");
+            if (fault is not (SaveInTheWayException or FileChangedException))
+            {
+                LogPrinter.Error(fault is IOException ? $"IO {fault}" : $"{fault}");
+            }
+
             self.WriteTo(KeptName(path), write);
             return;
         }
@@ -193,101 +229,90 @@ public static class SaveIOComponentSystem
         }
 
         self.isKeptApart &= !inPlace;
-        if (inPlace && !self.store.Writer.IsBusyWith(path))
-        {
-            self.RetireKept(path, write);
-        }
     }
 
     /// <summary>
-    /// Whether a write to the file loses nothing: the file, its previous copy that the write turns out and its temporary file may
-    /// each hold only what the <see cref="SaveOrder"/> proves behind the state written, which the record numbers after all it
-    /// knows. Bytes other than those the game wrote or found behind are judged now: what cannot be played is set aside; another
-    /// game, a state that nothing orders, and what cannot be read or moved stay in the way until the next start weighs them.
-    /// While this copy of the game does not hold the folder it writes over nothing but its own files.
+    /// Whether a write to the file loses nothing, as <see cref="SaveFate.BeforeWrite"/> decides for the file, its previous copy
+    /// that the write turns out and its temporary file, with what is kept beside the file, or the file that a write beside it
+    /// stands for, as one more that may hold what they hold. What cannot be played is set aside, or deleted where it is a
+    /// temporary; another game, a state that nothing orders, and what cannot be read or moved stay in the way until the next
+    /// start weighs them. While this copy of the game does not hold the folder it writes over nothing but its own files.
     /// </summary>
-    private static bool MayWrite(this SaveIOComponent self, string path, SaveWrite write)
+    /// <returns>None when something stays in the way; else the fingerprint of what the file holds, which the write turns into
+    /// the previous copy, and which is the empty string when nothing is there.</returns>
+    private static string? MayWrite(this SaveIOComponent self, string path, SaveWrite write)
     {
-        if (self.store.Writer.IsBusyWith(path))
-        {
-            return true;
-        }
-
         bool holds = self.store.Claim();
-        return ((string[])[FileStore.TemporaryName(path), path, FileStore.PreviousName(path)])
-            .All(name => self.MayWriteOver(name, write, holds));
+        string other = IsInPlace(path) ? KeptName(path) : path[..^KeptName("").Length];
+        List<SaveCandidate> found =
+            [.. ((string[])[FileStore.TemporaryName(path), path, FileStore.PreviousName(path), other]).Select(name => SaveCandidate.Judge(self, name))];
+        return found[..3].All(file => self.MayWriteOver(file, write, found, holds)) ? found[1].Print ?? "" : null;
     }
 
-    private static bool MayWriteOver(this SaveIOComponent self, string path, SaveWrite write, bool holds)
+    private static bool MayWriteOver(this SaveIOComponent self, SaveCandidate found, SaveWrite write, List<SaveCandidate> others, bool holds)
     {
-        try
+        switch (SaveFate.BeforeWrite(found, write.State, others, self.clear.Contains(found.Print), holds))
         {
-            if (self.store.StampOf(path) is null
-                || self.clear.Contains(SaveRecord.Print(self.store.ReadAll(path, SaveIOComponent.MaxFileLength))))
-            {
+            case FileFate.Goes when found.Verdict == SaveVerdict.Missing:
                 return true;
-            }
-        }
-        catch (Exception e) when (FileStore.IsAccessFailure(e))
-        {
-            // Judged below, which says why.
-        }
-
-        var found = SaveCandidate.Judge(self, path);
-        switch (found.Verdict)
-        {
-            case SaveVerdict.Missing:
+            case FileFate.Goes:
+                return self.TryDelete(found);
+            case FileFate.Behind:
+                self.clear.Set(found.Path, found.Print);
                 return true;
-            case SaveVerdict.Unreadable:
-                LogPrinter.Info($"{path} stays where it is: {found.Fault?.Message}");
-                return false;
-            case var _ when SaveOrder.IsBehind(found, write.State):
-                self.clear.Add(found.Print!);
-                return true;
-            case SaveVerdict.Refused when holds && found.IsTemporary:
-                return self.TryDelete(path);
-            case SaveVerdict.Refused when holds:
+            case FileFate.SetAside:
                 found.Report();
-                return self.TrySetAside(found, isOwnGame: false) is not null;
+                return self.TrySetAside(found, isOwnGame: false, write.Told.Notice) is not null;
             default:
+                if (found.Verdict == SaveVerdict.Unreadable)
+                {
+                    LogPrinter.Info($"{found.Path} stays where it is: {found.Fault?.Message}");
+                    return false;
+                }
+
                 // Another game, or a state of this one that nothing proves behind: for the next start to weigh, with every file.
-                LogPrinter.Info($"{path} holds another game or a state of this one that no record orders, and stays for the next start.");
+                LogPrinter.Info($"{found.Path} holds another game or a state of this one that no record orders, and stays for the next start.");
                 return false;
         }
     }
 
     /// <summary>
     /// Once the file holds the game again, what was kept beside it, with that file's previous copy and temporary, is behind it:
-    /// left there, a later start would have to weigh it again. Whatever holds more than the file is left for that start.
+    /// left there, a later start would have to weigh it again. Each goes as <see cref="SaveFate.AfterWrite"/> decides for it.
     /// </summary>
     private static void RetireKept(this SaveIOComponent self, string path, SaveWrite write)
     {
         string kept = KeptName(path);
-        if (self.store.Writer.IsBusyWith(kept))
-        {
-            return;
-        }
-
         foreach (string name in (string[])[kept, FileStore.PreviousName(kept), FileStore.TemporaryName(kept)])
         {
-            if (self.store.StampOf(name) is not null && SaveOrder.IsBehind(SaveCandidate.Judge(self, name), write.State))
+            if (self.store.StampOf(name) is not null && SaveCandidate.Judge(self, name) is var found
+                && SaveFate.AfterWrite(found, write.State) == FileFate.Goes)
             {
-                self.TryDelete(name);
+                self.TryDelete(found);
             }
         }
     }
 
-    /// <summary>Deletes a file that holds nothing another does not; false, with the reason noted, when the disk refuses.</summary>
-    internal static bool TryDelete(this SaveIOComponent self, string path)
+    /// <summary>
+    /// Deletes a file that holds nothing another does not, as it was judged: a file that came under its name since is left
+    /// there. False, with the reason noted, when the disk refuses or the file changed.
+    /// </summary>
+    internal static bool TryDelete(this SaveIOComponent self, SaveCandidate found)
     {
         try
         {
-            self.store.Delete(path);
-            return true;
+            if (self.store.TakeAway(found.Path, bytes => bytes is null ? found.Print is null : SaveRecord.Print(bytes) == found.Print, SaveIOComponent.MaxFileLength))
+            {
+                self.clear.Forget(found.Path);
+                return true;
+            }
+
+            LogPrinter.Info($"{found.Path} stays: it changed since it was looked at.");
+            return false;
         }
         catch (Exception e) when (FileStore.IsAccessFailure(e))
         {
-            LogPrinter.Info($"{path} stays: {e.Message}");
+            LogPrinter.Info($"{found.Path} stays: {e.Message}");
             return false;
         }
     }
@@ -297,7 +322,8 @@ public static class SaveIOComponentSystem
     /// of the game played that nothing proves behind it, as "other", with a notice that names it. Returns the new name; none,
     /// with the fault logged, when the disk refuses, and the file then stays in the way.
     /// </summary>
-    internal static string? TrySetAside(this SaveIOComponent self, SaveCandidate found, bool isOwnGame)
+    /// <param name="tell">Where the notice goes: to the stage, unless the game's thread is to show it later.</param>
+    internal static string? TrySetAside(this SaveIOComponent self, SaveCandidate found, bool isOwnGame, Action<string>? tell = null)
     {
         bool isOther = found.IsPlayable && !found.IsDoubtful;
         string kind = isOther ? "other" : "damaged";
@@ -312,11 +338,13 @@ public static class SaveIOComponentSystem
             return null;
         }
 
+        self.clear.Forget(found.Path);
         if (isOther)
         {
             string name = System.IO.Path.GetFileName(aside);
             LogPrinter.Info($"{found.Path} holds {(isOwnGame ? "a state of the game played" : "another game")}, and is kept as {aside}.");
-            Stage.Current.ShowNotice(isOwnGame ? SaveNotices.StateKept(name) : SaveNotices.OtherKept(name));
+            tell ??= notice => Stage.Current.ShowNotice(notice);
+            tell(isOwnGame ? SaveNotices.StateKept(name) : SaveNotices.OtherKept(name));
         }
 
         return aside;
@@ -328,7 +356,7 @@ public static class SaveIOComponentSystem
     /// </summary>
     internal static string SaveNameOf(string path)
     {
-        string[] suffixes = [FileStore.TemporaryName(""), FileStore.PreviousName(""), KeptName("")];
+        string[] suffixes = [FileStore.TemporaryName(""), FileStore.PreviousName(""), KeptName(""), FileStore.GoneName("")];
         while (Array.Find(suffixes, suffix => path.EndsWith(suffix, StringComparison.Ordinal)) is { } suffix)
         {
             path = path[..^suffix.Length];
@@ -421,7 +449,10 @@ internal sealed class SaveFileTimer : ATimer<SaveIOComponent>
     protected override void Run(SaveIOComponent self) => self.Save();
 }
 
-/// <summary>The bytes of one save and the game they hold, as long as the write needs them.</summary>
+/// <summary>
+/// The bytes of one save and the game they hold, as long as the write needs them, with what its check on the writer's thread
+/// has to tell the game's thread.
+/// </summary>
 internal sealed class SaveWrite(string path, long gameId, byte[] bytes, long? from)
 {
     public byte[] Bytes { get; } = bytes;
@@ -430,4 +461,100 @@ internal sealed class SaveWrite(string path, long gameId, byte[] bytes, long? fr
 
     /// <summary>What it holds, as the order of saves weighs it against a file in its way.</summary>
     public SaveCandidate State { get; } = SaveCandidate.OfWrite(path, gameId, SaveRecord.Print(bytes), from);
+
+    /// <summary>What the check logged and the notices it has for the player, for the game's thread.</summary>
+    public HeldLog Told { get; } = new();
+}
+
+/// <summary>What is logged, and the notices to show, off the game's thread, held until the game's thread tells them.</summary>
+internal sealed class HeldLog : ILogOutput
+{
+    private readonly List<(int Level, object Message)> lines = [];
+
+    public void Info(object msg) => Add(0, msg);
+
+    public void Warning(object msg) => Add(1, msg);
+
+    public void Error(object msg) => Add(2, msg);
+
+    public void Notice(string notice) => Add(3, notice);
+
+    /// <summary>Tells, on the game's thread, what was held since the last call.</summary>
+    public void Tell()
+    {
+        List<(int Level, object Message)> told;
+        lock (lines)
+        {
+            told = [.. lines];
+            lines.Clear();
+        }
+
+        foreach (var (level, message) in told)
+        {
+            Action<object> tell = level switch
+            {
+                0 => LogPrinter.Info,
+                1 => LogPrinter.Warning,
+                2 => LogPrinter.Error,
+                _ => notice => Stage.Current.ShowNotice($"{notice}"),
+            };
+            tell(message);
+        }
+    }
+
+    private void Add(int level, object message)
+    {
+        lock (lines)
+        {
+            lines.Add((level, message));
+        }
+    }
+}
+
+/// <summary>A write that stops before it begins: what stands under a name in its way may not go.</summary>
+internal sealed class SaveInTheWayException(string message) : IOException(message);
+
+/// <summary>
+/// The fingerprint of the bytes that the game knows to stand under each of the save's names, of its own writing or proven behind
+/// the game it plays; read and changed on the game's thread and the writer's.
+/// </summary>
+public sealed class KnownPrints
+{
+    private readonly Dictionary<string, string> byPath = [];
+
+    public int Count
+    {
+        get
+        {
+            lock (byPath)
+            {
+                return byPath.Count;
+            }
+        }
+    }
+
+    public bool Contains(string? print)
+    {
+        lock (byPath)
+        {
+            return print is not null && byPath.ContainsValue(print);
+        }
+    }
+
+    public void Set(string path, string? print)
+    {
+        lock (byPath)
+        {
+            if (print is null)
+            {
+                byPath.Remove(path);
+            }
+            else
+            {
+                byPath[path] = print;
+            }
+        }
+    }
+
+    public void Forget(string path) => Set(path, null);
 }

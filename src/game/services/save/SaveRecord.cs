@@ -24,7 +24,28 @@ public static class SaveRecord
     private const string LatestKey = "SaveFingerprint";
     private const string PreviousKey = "PreviousSaveFingerprint";
 
-    private static Preferences Preferences => Stage.Current.Preferences;
+    // The record as a write was handed over, while the writer's thread judges the files in its way; the stage's otherwise.
+    [ThreadStatic]
+    private static Preferences? seen;
+
+    private static Preferences Preferences => seen ?? Stage.Current.Preferences;
+
+    /// <summary>The record as it stands, which <see cref="ReadingAsOf"/> lets another thread read.</summary>
+    public static Preferences AsItStands() => Stage.Current.Preferences.Copy();
+
+    /// <summary>Reads the record, on the calling thread, as it stood when <paramref name="record"/> was taken, until disposed.</summary>
+    public static Reading ReadingAsOf(Preferences record)
+    {
+        var before = seen;
+        seen = record;
+        return new Reading(before);
+    }
+
+    /// <summary>Ends a <see cref="ReadingAsOf"/>.</summary>
+    public readonly struct Reading(Preferences? before) : IDisposable
+    {
+        public void Dispose() => seen = before;
+    }
 
     /// <summary>The fingerprint of a file's bytes.</summary>
     public static string Print(ReadOnlySpan<byte> bytes) => $"{bytes.Length}-{Crc32C(bytes):x8}";

@@ -55,16 +55,20 @@ public static class SaveUtil
 
     /// <summary>
     /// The names under which a file may hold the game: the save, the temporary file of a write cut short, what was kept beside
-    /// the save while it could not be written, and the copies that the writes turned out. Equal states are played in this order.
+    /// the save while it could not be written, the copies that the writes turned out, and each of these as a kill may leave it
+    /// while it was taken away to be deleted. Equal states are played in this order.
     /// </summary>
     private static string[] NamesOf(string path)
     {
         string kept = SaveIOComponentSystem.KeptName(path);
-        return
+        string[] names =
         [
             path, FileStore.TemporaryName(path), kept, FileStore.TemporaryName(kept), FileStore.PreviousName(path),
             FileStore.PreviousName(kept),
         ];
+
+        // A file that a kill caught while it was taken away to be deleted.
+        return [.. names, .. names.Select(FileStore.GoneName)];
     }
 
     /// <summary>
@@ -128,7 +132,14 @@ public static class SaveUtil
 
         // Past every state of the game found, so that its writes come after each of them in the line, whichever was played.
         io.writes = found.Where(candidate => candidate.IsPlayable && candidate.GameId == played.GameId).Max(candidate => candidate.Writes);
-        io.clear.Add(played.Print!);
+        io.clear.Set(played.Path, played.Print);
+        if (played.IsTemporary)
+        {
+            FinishWrite(io, played);
+        }
+
+        // What the start moved or deleted lasts through a power cut, or a quit, that comes before the first save is whole.
+        io.store.FlushNames();
         io.Attach(played.Save!);
         SayWhatChanged(played, ref needSave);
         return played.Save;
@@ -142,7 +153,7 @@ public static class SaveUtil
     private static List<SaveCandidate> SetAsideByAVersionBefore(SaveIOComponent io, string[] names)
     {
         List<SaveCandidate> found = [];
-        foreach (string name in names)
+        foreach (string name in names.Where(name => !name.EndsWith(FileStore.GoneName(""), StringComparison.Ordinal)))
         {
             // Numbered from 1 without a gap, as each was given the first free number.
             for (int number = 1; ; number++)
@@ -164,6 +175,41 @@ public static class SaveUtil
     }
 
     /// <summary>
+    /// Ends the write that left the state played in a temporary whole, as the write would have: the file in its place becomes
+    /// the previous copy, and the temporary takes its place. It is done before the game writes anything, so that no write
+    /// of this start has to make its temporary anew while that holds the only copy of the state. What stands in the way is
+    /// weighed by <see cref="SaveFate.BeforeWrite"/>, as by any write; where something stays, the temporary stays too, and
+    /// the saves go beside it.
+    /// </summary>
+    private static void FinishWrite(SaveIOComponent io, SaveCandidate played)
+    {
+        string target = played.Path[..^FileStore.TemporaryName("").Length];
+        string previous = FileStore.PreviousName(target);
+        List<SaveCandidate> found = [played, SaveCandidate.Judge(io, target), SaveCandidate.Judge(io, previous)];
+        bool holds = io.store.Claim();
+        var fates = found[1..].Select(file => SaveFate.BeforeWrite(file, played, found, io.clear.Contains(file.Print), holds)).ToList();
+        if (found[1].Verdict != SaveVerdict.Missing && (fates[0] != FileFate.Behind || fates[1] is not (FileFate.Goes or FileFate.Behind)))
+        {
+            LogPrinter.Info($"{played.Path} stays where it is: {target} or {previous} may not be written over.");
+            return;
+        }
+
+        try
+        {
+            // Only what was judged is turned out: a file that came meanwhile fails the step, and stays.
+            io.store.PutInPlace(target, bytes => bytes is not null && SaveRecord.Print(bytes) == found[2].Print);
+            io.clear.Forget(played.Path);
+            io.clear.Set(previous, found[1].Print);
+            io.clear.Set(target, played.Print);
+            LogPrinter.Info($"{played.Path} was put in its place, as the write cut short would have.");
+        }
+        catch (Exception e) when (FileStore.IsAccessFailure(e))
+        {
+            LogPrinter.Info($"{played.Path} stays where it is: {e.Message}");
+        }
+    }
+
+    /// <summary>
     /// Whether a file that is not played was refused, or is a state of the game played that is more likely damaged than older;
     /// a temporary refused is a write cut short, not damage.
     /// </summary>
@@ -171,60 +217,67 @@ public static class SaveUtil
         candidate.Verdict == SaveVerdict.Refused ? !candidate.IsTemporary
             : candidate.IsDoubtful && candidate != played && candidate.GameId == played.GameId;
 
-    /// <summary>What becomes of the files that are not played.</summary>
+    /// <summary>What becomes of the files that are not played, as <see cref="SaveFate.AtStart"/> decides.</summary>
     private static void Settle(SaveIOComponent io, List<SaveCandidate> found, SaveCandidate? played, string path, SaveOrder order)
     {
         foreach (var candidate in found.Where(candidate => candidate != played && !candidate.IsPlayable))
         {
-            switch (candidate.Verdict)
+            switch (SaveFate.AtStart(candidate, played, [], path))
             {
-                case SaveVerdict.Unreadable:
-                    // Looked at again before each save, which writes elsewhere while it is there.
-                    candidate.Report();
+                case FileFate.Goes:
+                    io.TryDelete(candidate);
                     break;
-                case SaveVerdict.Refused when candidate.IsTemporary && played is not null:
-                    // A write cut short, of a game that a sound file holds.
-                    io.TryDelete(candidate.Path);
-                    break;
-                case SaveVerdict.Refused:
+                case FileFate.SetAside:
                     candidate.Report();
                     io.TrySetAside(candidate, isOwnGame: false);
+                    break;
+                default:
+                    // Looked at again before each save, which writes elsewhere while it is there.
+                    candidate.Report();
                     break;
             }
         }
 
         foreach (var game in found.Where(candidate => candidate.IsPlayable).GroupBy(candidate => candidate.GameId))
         {
-            // Another game is set aside in the file of its latest state; of each game, every state that no kept file is proven
-            // to hold stays as well.
-            bool isPlayed = played is not null && game.Key == played.GameId;
-            var latest = isPlayed ? played! : game.Max(order)!;
-            if (!isPlayed && io.TrySetAside(latest, isOwnGame: false) is null)
-            {
-                continue;
-            }
+            SettleGame(io, game, played, path, order);
+        }
+    }
 
-            List<SaveCandidate> kept = [latest];
-            foreach (var candidate in game.Where(candidate => candidate != latest).OrderDescending(order))
+    /// <summary>
+    /// Another game is set aside in the file of its latest state; of each game, every state that no kept file is proven to hold
+    /// stays as well. Where the latest state of another game cannot be moved, the rest of that game stays with it.
+    /// </summary>
+    private static void SettleGame(SaveIOComponent io, IGrouping<long, SaveCandidate> game, SaveCandidate? played, string path, SaveOrder order)
+    {
+        bool isPlayed = played is not null && game.Key == played.GameId;
+        List<SaveCandidate> kept = isPlayed ? [played!] : [];
+        foreach (var candidate in game.Where(candidate => candidate != played).OrderDescending(order))
+        {
+            switch (SaveFate.AtStart(candidate, played, kept, path))
             {
-                if (!kept.Exists(holder => SaveOrder.IsBehind(candidate, holder)))
-                {
+                case FileFate.SetAside:
                     // Nothing proves that another file holds what it holds, so it is kept too: a file to tidy, never a state lost.
                     // Where it cannot be moved it stays in the way, which a save does not write over.
-                    candidate.Report();
-                    io.TrySetAside(candidate, isPlayed);
+                    if (kept.Count > 0)
+                    {
+                        candidate.Report();
+                    }
+
+                    if (io.TrySetAside(candidate, isPlayed) is null && kept.Count == 0)
+                    {
+                        return;
+                    }
+
                     kept.Add(candidate);
-                }
-                else if (!isPlayed || candidate.IsTemporary || candidate.Path == FileStore.PreviousName(KeptName(path))
-                    || (candidate.Path == KeptName(path) && played!.Path == path) || !NamesOf(path).Contains(candidate.Path))
-                {
+                    break;
+                case FileFate.Goes:
                     // Left over from the writes of a state that another file holds, or a later one.
-                    io.TryDelete(candidate.Path);
-                }
-                else
-                {
-                    io.clear.Add(candidate.Print!);
-                }
+                    io.TryDelete(candidate);
+                    break;
+                default:
+                    io.clear.Set(candidate.Path, candidate.Print);
+                    break;
             }
         }
     }

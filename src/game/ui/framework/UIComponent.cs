@@ -9,6 +9,12 @@ public sealed class UIComponent : Entity, IAwake
     public const string PictureFolder = "art";
     public const int PicturesAFrame = 16;
 
+    /// <summary>
+    /// Milliseconds from the show of a committing window that came by itself, not at a tap, before it answers one: a tap
+    /// until then was aimed at what was there before.
+    /// </summary>
+    public const long SeenAfter = 500;
+
     /// <summary>Design pixels that a fingertip covers.</summary>
     private const float FingerBreadth = 40;
 
@@ -51,6 +57,9 @@ public sealed class UIComponent : Entity, IAwake
     /// so that a popup opened while it was still loading stays over it. The layers themselves keep their order. A window
     /// answers a tap at once, also while it springs open. One whose handler <see cref="IAUIEventHandler.Commits"/> moves
     /// its panel off the <see cref="PressedSpot"/>, as it shows, so that taps that go on where its opener was commit nothing.
+    /// One that comes by itself, not at a tap, also blocks the pointer without answering it for <see cref="SeenAfter"/>
+    /// from its show and from each press that comes down meanwhile, and keeps its buttons clear of those presses too: a
+    /// tap already on its way to what was there goes to the window and does nothing.
     /// </remarks>
     public async GameTask<UIWindow?> ShowWindow(Type windowId, Entity? contextData = null)
     {
@@ -62,7 +71,7 @@ public sealed class UIComponent : Entity, IAwake
             else
                 window.UITransform?.SetAsLastSibling();
             this.Publish(new ShowWindowEvent(window));
-            RealShowWindow(window, contextData).Coroutine();
+            RealShowWindow(window, contextData, byItself: Input?.IsClicking != true).Coroutine();
         }
 
         return window;
@@ -144,6 +153,17 @@ public sealed class UIComponent : Entity, IAwake
             PressedSpot = camera.WorldToScreen(pressed.WorldRect);
         else
             PressedSpot = Rect.Around(finger.Position, new Vector2(FingerBreadth));
+
+        foreach (var window in allWindows.Values)
+        {
+            if (window.Arrival is { } arrival)
+            {
+                arrival.Spots.Add(PressedSpot.Value);
+                if (IsWindowInVisible(window.WindowId))
+                    KeepClear(window, arrival.Spots);
+                StayDeaf(window, arrival.Spots).Coroutine();
+            }
+        }
     }
 
     private async GameTask LoadWindowObject(UIWindow window)
@@ -181,9 +201,12 @@ public sealed class UIComponent : Entity, IAwake
         _ => throw new ArgumentOutOfRangeException(nameof(windowType), windowType, null),
     };
 
-    private async GameTask RealShowWindow(UIWindow window, Entity? contextData)
+    private async GameTask RealShowWindow(UIWindow window, Entity? contextData, bool byItself)
     {
         window.UISceneObject.SetActive(true);
+        List<Rect> spots = PressedSpot is { } spot ? [spot] : [];
+        if (byItself && uiEventHandlers[window.WindowId].Commits)
+            Arrive(window, spots).Coroutine();
         try
         {
             await uiEventHandlers[window.WindowId].OnShowWindowAsync(window, contextData);
@@ -195,20 +218,61 @@ public sealed class UIComponent : Entity, IAwake
 
         if (!window.IsDisposed)
         {
-            var handler = uiEventHandlers[window.WindowId];
-            if (handler.Commits && window.UISceneObject?.Find(handler.Panel) is { } panel)
-                panel.AddOrGetComponent<PanelClearance>().KeepClearOf(PressedSpot, CurrencyBarFoot());
+            KeepClear(window, window.Arrival?.Spots ?? spots);
             visibleWindowsDic[window.WindowId] = window;
             if (window.UISceneObject is { } root)
                 Sprite.DrawAheadTogether(ShownGraphics(root));
         }
     }
 
-    // A panel moved off the pressed spot leaves the money and the gems in sight.
+    private void KeepClear(UIWindow window, List<Rect> spots)
+    {
+        var handler = uiEventHandlers[window.WindowId];
+        if (handler.Commits && window.UISceneObject?.Find(handler.Panel) is { } panel)
+            panel.AddOrGetComponent<PanelClearance>().KeepClearOf(spots, CurrencyBarFoot());
+    }
+
+    /// <summary>Keeps a window that came by itself deaf until it can have been seen. Its hide ends the wait.</summary>
+    private static async GameTask Arrive(UIWindow window, List<Rect> spots)
+    {
+        if (window.UISceneObject is not { } root || root.PointerMode == PointerMode.Transparent)
+            return;
+
+        root.PointerMode = PointerMode.Blocking;
+        await StayDeaf(window, spots);
+    }
+
+    /// <summary>
+    /// Waits anew from now: a finger that goes on tapping on the arriving window, where a button may lie that could not be
+    /// moved from under it, is still taken by the window and does nothing.
+    /// </summary>
+    private static async GameTask StayDeaf(UIWindow window, List<Rect> spots)
+    {
+        window.Arrival?.Wait.Cancel();
+        var wait = new GameCancellationToken();
+        window.Arrival = (spots, wait);
+        await Clocks.Wall.WaitAsync(SeenAfter, wait);
+        if (wait.IsCancel())
+            return;
+        window.Arrival = null;
+        if (window.UISceneObject is { PointerMode: PointerMode.Blocking } root)
+            root.PointerMode = PointerMode.Normal;
+    }
+
+    // A window that goes before it has been seen takes its wait with it; the closing blocks the pointer by itself.
+    private static void EndArrival(UIWindow window)
+    {
+        window.Arrival?.Wait.Cancel();
+        window.Arrival = null;
+    }
+
+    // A panel moved off the pressed spot leaves the money, the gems and the income below them in sight.
     private float CurrencyBarFoot() =>
         IsWindowInVisible(typeof(UICurrencyBar)) && GetWindow(typeof(UICurrencyBar))?.UITransform?.Find(CurrencyBar) is { } bar
             && Camera.Of(bar) is { } camera
-            ? camera.WorldToScreen(bar.WorldRect).Y
+            ? bar.GetComponentsInChildren<Image>()
+                .Where(picture => picture.Node.ActiveInHierarchy)
+                .Aggregate(camera.WorldToScreen(bar.WorldRect).Y, (foot, picture) => Math.Min(foot, camera.WorldToScreen(picture.Bounds).Y))
             : Screen.Height;
 
     // A window shown for the first time has dozens of pictures to draw in one frame, which are better drawn side by side.
@@ -217,6 +281,7 @@ public sealed class UIComponent : Entity, IAwake
 
     private async GameTask HideAfterAnimation(UIWindow window)
     {
+        EndArrival(window);
         try
         {
             if (window.UITransform is { } root && root.Find(UIAssets.Panel)?.GetComponent<Animator>() is { } animator)
@@ -241,6 +306,7 @@ public sealed class UIComponent : Entity, IAwake
 
     private void FinishHiding(UIWindow window)
     {
+        EndArrival(window);
         if (window.UISceneObject is { } root)
         {
             root.SetActive(false);

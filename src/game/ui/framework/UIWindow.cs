@@ -27,6 +27,12 @@ public sealed class UIWindow : Entity
     public Node? UITransform => UISceneObject;
 
     public bool IsLoad => UISceneObject is not null;
+
+    /// <summary>
+    /// While a committing window that came by itself is arriving: the spots pressed from just before it showed, of which its
+    /// buttons keep clear, and the end of its wait. None once it has been seen.
+    /// </summary>
+    internal (List<Rect> Spots, GameCancellationToken Wait)? Arrival { get; set; }
 }
 
 /// <summary>Published just before a window is shown.</summary>

@@ -133,13 +133,15 @@ public static partial class ProducerViewSystem
         }
     }
 
-    /// <summary>Offers the first restock. During the guide that of the first producer is the guide's to offer.</summary>
+    /// <summary>
+    /// Offers the first restock as soon as the producer is open, in a new game too, where the guide points at it. Were it
+    /// kept back until the guide's shopper reached the shelf, a tap aimed at it before then would fall on the shelf behind,
+    /// which opens the upgrade panel; the shopper that comes to a stocked shelf buys at once.
+    /// </summary>
     public static void Start(this ProducerView self)
     {
-        if (!self.Producer.IsFirst() || self.Stats().isOverGuide)
-        {
-            self.SetSupplementItemBtn(true);
-        }
+        self.SetSupplementItemBtn(true);
+        self.RefreshGuideSuppleItem();
     }
 
     public static void SetSupplementItemBtn(this ProducerView self, bool show) => self.supplementItemTransform.Active = show;

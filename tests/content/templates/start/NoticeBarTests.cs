@@ -48,6 +48,28 @@ public class NoticeBarTests : GameTest
         AssertLogged(nameof(IOException));
     }
 
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(360, 640)]
+    [InlineData(1700, 640)]
+    public void A_notice_told_at_a_start_leaves_the_welcome_back_window_in_sight(int width, int height)
+    {
+        Start();
+        Driver.SkipGuide();
+        Driver.BeforeBoot = stage => stage.ShowNotice(SaveNotices.PreviousRestored);
+        Driver.Restart(away: TimeSpan.FromHours(1));
+        Driver.Run(1);
+
+        var viewport = new Viewport(width, height);
+        var notice = Drawn.Area(Driver.Find("Notice/Bar"), viewport);
+        Rect[] window =
+        [
+            Drawn.Area(Driver.Find($"{UIOfflineRevenue.Key}/{UIAssets.Panel}"), viewport),
+            Drawn.Box(Driver.Find($"{UIOfflineRevenue.Key}/ES_NoThanksBtn/E_Button"), viewport),
+        ];
+        Assert.All(window, area => Assert.False(area.Overlaps(notice), $"The notice at {notice} covers the window at {area}."));
+    }
+
     /// <summary>Runs the game for a while, and tells each notice that showed then and for how long, in their order.</summary>
     private List<(string Text, double Seconds)> Seen(double seconds)
     {

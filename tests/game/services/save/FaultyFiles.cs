@@ -42,6 +42,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
 
     private readonly object gate = new();
     private readonly List<(FileCall Kind, string Name)> calls = [];
+    private readonly List<int> callThreads = [];
     private readonly List<byte[]> completedSaves = [];
     private readonly SemaphoreSlim held = new(0);
     private readonly ManualResetEventSlim let = new(initialState: true);
@@ -116,6 +117,18 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
         }
     }
 
+    /// <summary>The calls made so far on the thread of the managed id given, in order.</summary>
+    public List<(FileCall Kind, string Name)> CallsOn(int thread)
+    {
+        lock (gate)
+        {
+            return [.. calls.Where((_, at) => callThreads[at] == thread)];
+        }
+    }
+
+    /// <summary>Runs at the start of each write of a file, with its name, before any call of it reaches the disk.</summary>
+    public Action<string>? BeforeWrite { get; set; }
+
     /// <summary>Whether the process stands killed: nothing it does reaches the disk any more.</summary>
     public bool IsKilled { get; private set; }
 
@@ -155,7 +168,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
         }
     }
 
-    public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
+    public override void WriteAll(string name, ReadOnlySpan<byte> bytes, Func<byte[]?, bool>? mayTurnOut)
     {
         if (IsSaveFile(name))
         {
@@ -170,10 +183,11 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
             }
         }
 
+        BeforeWrite?.Invoke(name);
         isWriting = true;
         try
         {
-            base.WriteAll(name, bytes);
+            base.WriteAll(name, bytes, mayTurnOut);
         }
         finally
         {
@@ -320,6 +334,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
             }
 
             calls.Add((kind, Path.GetFileName(path)));
+            callThreads.Add(Environment.CurrentManagedThreadId);
             if (FailAt > 0 && Mode != FaultMode.Kill && (calls.Count == FailAt || (Mode == FaultMode.FromThen && calls.Count > FailAt)))
             {
                 throw new IOException($"call {calls.Count} failed: the {kind} of {Path.GetFileName(path)}");

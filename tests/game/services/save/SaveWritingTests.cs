@@ -120,6 +120,119 @@ public class SaveWritingTests : SavesTest
         Assert.Equal(earned, Scene.Require<OfflineRevenueComponent>().GetRewardValue());
     }
 
+    [Theory]
+    [InlineData(SaveName)]
+    [InlineData(SaveName + ".kept")]
+    public void A_kill_at_any_call_of_a_start_that_plays_a_temporary_leaves_that_state_in_a_whole_file_for_the_next_start(string written)
+    {
+        // The folder that a kill between the flush of a save and its rename leaves: the state before in the save, the latest,
+        // with 20 gems, whole in the temporary of the save or of what is kept beside it.
+        PlayAndQuit(gems: 10);
+        Driver.Start();
+        Scene.Wallet().Gem = 20;
+        Driver.Quit();
+        var latest = StateIn(File.ReadAllBytes(Driver.SavePath));
+        File.Move(Driver.SavePath, FileStore.TemporaryName(Store.PathOf(written)));
+        File.Move(PreviousPath, Driver.SavePath);
+        var folder = SavedGame.FilesIn(Store.Folder);
+
+        // Undisturbed, the start finishes that write, and its own goes where it belongs.
+        Driver.Start();
+        Assert.Equal(latest, CurrentState());
+        Assert.DoesNotContain(SaveNotices.KeptApart, Notices);
+        Assert.Empty(Directory.GetFiles(Store.Folder, "*.tmp"));
+        Driver.Quit(save: false);
+
+        List<string> lost = [];
+        for (int call = 1; ; call++)
+        {
+            foreach (string path in Directory.GetFiles(Store.Folder))
+            {
+                File.Delete(path);
+            }
+
+            foreach (var (name, bytes) in folder)
+            {
+                File.WriteAllBytes(Store.PathOf(name), bytes);
+            }
+
+            var killed = new FaultyFiles(Store.Folder) { FailAt = call, Mode = FaultMode.Kill };
+            Driver.Files = killed;
+            Driver.Start();
+            Driver.Quit(save: false);
+            Driver.Log.TakeProblems();
+            if (killed.Chosen is null)
+            {
+                break;
+            }
+
+            Driver.Files = new FileStore(Store.Folder);
+            Driver.Start();
+            if (CurrentState() != latest)
+            {
+                lost.Add($"killed after call {call} ({killed.Chosen?.Kind} of {killed.Chosen?.Name}): {CurrentState()} was played");
+            }
+
+            Driver.Quit(save: false);
+        }
+
+        Assert.Empty(lost);
+    }
+
+    [Theory]
+    [InlineData(SaveName + ".tmp")]
+    [InlineData(PreviousName)]
+    public void A_file_put_in_a_saves_way_after_the_save_judged_it_is_not_written_over_and_is_judged_again(string name)
+    {
+        Start();
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        byte[] others = File.ReadAllBytes(Driver.SavePath);
+        BitConverter.GetBytes(SaveId ^ 1).CopyTo(others, 13);
+        Scene.Wallet().Gem = 4321;
+
+        // Another game, put there by another program once the save has weighed what is in its way.
+        Store.BeforeWrite = written =>
+        {
+            if (Path.GetFileName(written) == SaveName)
+            {
+                Store.BeforeWrite = null;
+                File.WriteAllBytes(Store.PathOf(name), others);
+            }
+        };
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        Assert.Equal(others, File.ReadAllBytes(Store.PathOf(name)));
+        Assert.Equal((SaveId, 4321), Saved(KeptPath));
+        Driver.Restart();
+        Assert.Equal((SaveId, 4321), (SaveId, Scene.Wallet().Gem));
+        Assert.Contains(Directory.GetFiles(Store.Folder), path => File.ReadAllBytes(path).SequenceEqual(others));
+    }
+
+    [Fact]
+    public void A_save_on_hiding_reads_and_writes_no_save_file_on_the_game_thread_and_remembers_only_what_its_files_hold()
+    {
+        var store = new FaultyFiles(Store.Folder, writesInBackground: true);
+        Driver.Files = store;
+        Start();
+        var io = SaveIOComponent.Instance;
+        int game = Environment.CurrentManagedThreadId;
+        List<(FileCall Kind, string Name)> onGameThread = [];
+        for (int save = 0; save < 40; save++)
+        {
+            store.Writer.Finish();
+            int before = store.CallsOn(game).Count;
+            Scene.Wallet().Gem = save;
+            Driver.StayAway(TimeSpan.FromSeconds(1));
+            store.Writer.Finish();
+            onGameThread.AddRange(store.CallsOn(game)[before..].Where(call => call.Name.StartsWith(SaveName, StringComparison.Ordinal)));
+        }
+
+        Assert.Empty(onGameThread);
+        Assert.InRange(io.clear.Count, 1, 6);
+        Driver.Restart();
+        Assert.Equal(39, Scene.Wallet().Gem);
+    }
+
     /// <summary>Writes in the background, and holds the save files' writes until released; the preferences pass.</summary>
     private sealed class HeldStore(string folder) : FileStore(folder, writesInBackground: true), IDisposable
     {
@@ -139,11 +252,11 @@ public class SaveWritingTests : SavesTest
             Ended.Dispose();
         }
 
-        public override void WriteAll(string name, ReadOnlySpan<byte> bytes)
+        public override void WriteAll(string name, ReadOnlySpan<byte> bytes, Func<byte[]?, bool>? mayTurnOut)
         {
             if (!name.EndsWith(".data", StringComparison.Ordinal))
             {
-                base.WriteAll(name, bytes);
+                base.WriteAll(name, bytes, mayTurnOut);
                 return;
             }
 
@@ -157,7 +270,7 @@ public class SaveWritingTests : SavesTest
                     throw new IOException("disk full");
                 }
 
-                base.WriteAll(name, bytes);
+                base.WriteAll(name, bytes, mayTurnOut);
             }
             finally
             {

@@ -126,8 +126,9 @@ public class RestockTests : ShopViewTest
         Assert.Equal(0, World.Lines.rareItemCount);
     }
 
+    /// <summary>The guide's shopper need not have come for the first restock to be offered: a tap there would open the panel.</summary>
     [Fact]
-    public void During_the_guide_starting_the_first_producer_leaves_its_button_alone()
+    public void During_the_guide_starting_the_first_producer_offers_its_restock()
     {
         Start();
         Line(1).Producers.UnlockChild(1);
@@ -135,7 +136,7 @@ public class RestockTests : ShopViewTest
         {
             View.SetSupplementItemBtn(isShown);
             View.Start();
-            Assert.Equal(isShown, OffersRestock);
+            Assert.True(OffersRestock);
         }
     }
 
