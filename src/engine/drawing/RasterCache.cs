@@ -100,7 +100,7 @@ internal sealed class Raster(SKImage image) : IDisposable
 /// The rasters of one sprite. A size that holds for a few frames gets a raster of its own, which is sharp and can be
 /// copied pixel for pixel; a sprite that is growing or shrinking borrows a larger one instead of being redrawn each frame.
 /// </summary>
-internal sealed class RasterCache(Sprite sprite)
+internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
 {
     private const int Capacity = 6;
     private const int FramesToSettle = 8;
@@ -158,6 +158,15 @@ internal sealed class RasterCache(Sprite sprite)
     // Counts the clearings, so that a worker still drawing turns for a cleared cache lets go of them.
     private int clearings;
 
+    // Drawn by a worker at a size that has held for half the frames it takes to settle, so that the frame in which it
+    // settles, often together with every picture that came into view with it, takes the raster up rather than drawing it.
+    private Raster? early;
+    private int isDrawingEarly;
+
+    // What the worker that draws early is to draw, set before it is started.
+    private SKSizeI earlySize;
+    private int earlyClearings;
+
     /// <summary>The best raster for a size, or nothing when the picture is malformed, which is logged once.</summary>
     /// <param name="density">Device pixels to a design pixel.</param>
     /// <param name="exact">Do not wait for the size to settle.</param>
@@ -181,8 +190,11 @@ internal sealed class RasterCache(Sprite sprite)
                 best = raster;
         }
 
-        if (exact || (sizes.HasSettled(Upright(size), frame) && (rasters.Count < Capacity || frame - Stalest().LastUsed > FramesToExpire)))
+        long held = exact ? 0 : sizes.Held(Upright(size), frame);
+        if (exact || (held >= FramesToSettle && (rasters.Count < Capacity || frame - Stalest().LastUsed > FramesToExpire)))
             best = Add(size, frame);
+        else if (held == FramesToSettle / 2)
+            DrawEarly(size);
         best ??= Add(RoundUp(Vector2.Max(pixels, sprite.Size * density)), frame);
         best?.LastUsed = frame;
         return best;
@@ -346,6 +358,12 @@ internal sealed class RasterCache(Sprite sprite)
     /// </summary>
     public bool IsTurnDrawn(SKSizeI size, int step, bool mirrored) => turned.ContainsKey(new TurnKey(size, step, mirrored));
 
+    /// <summary>
+    /// Whether a worker has drawn the sprite upright at a size that is settling, for the frame in which it settles. Any thread
+    /// may ask; the answer may be late.
+    /// </summary>
+    public bool IsDrawnEarly(SKSizeI size) => Volatile.Read(ref early)?.Size == size;
+
     /// <summary>Draws the sprite upright at a size for the drawing thread to take up. Any thread may call it.</summary>
     /// <exception cref="InvalidDataException">The markup is malformed.</exception>
     public void Offer(SKSizeI size, float density) =>
@@ -419,6 +437,7 @@ internal sealed class RasterCache(Sprite sprite)
         turned.Clear();
         for (var offered = Interlocked.Exchange(ref ahead, null); offered is not null; offered = offered.Next)
             offered.Raster.Dispose();
+        Interlocked.Exchange(ref early, null)?.Dispose();
         foreach (var key in spun.Keys)
         {
             if (spun.TryRemove(key, out var raster))
@@ -437,6 +456,38 @@ internal sealed class RasterCache(Sprite sprite)
         }
 
         return turned.Count < capacity;
+    }
+
+    // The raster is taken up only in the frame in which its size settles, as the drawing thread would have drawn it then.
+    private void DrawEarly(SKSizeI size)
+    {
+        if (isBroken || IsDrawnEarly(size) || Interlocked.Exchange(ref isDrawingEarly, 1) != 0)
+            return;
+        (earlySize, earlyClearings) = (size, clearings);
+
+        // The cache is the work item itself, so that a frame that starts it allocates nothing.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        try
+        {
+            var raster = new Raster(sprite.Rasterise(earlySize.Width, earlySize.Height));
+            Interlocked.Exchange(ref early, raster)?.Dispose();
+
+            // Cleared meanwhile, the cache may have looked for it already.
+            if (Volatile.Read(ref clearings) != earlyClearings && Interlocked.CompareExchange(ref early, null, raster) == raster)
+                raster.Dispose();
+        }
+        catch (InvalidDataException)
+        {
+            // A malformed picture is reported where the drawing thread draws it.
+        }
+        finally
+        {
+            Volatile.Write(ref isDrawingEarly, 0);
+        }
     }
 
     // Rounding up keeps neighbouring tiles from showing a seam.
@@ -491,9 +542,18 @@ internal sealed class RasterCache(Sprite sprite)
             rasters.Remove(evicted);
         }
 
+        var drawn = IsDrawnEarly(size) ? Interlocked.Exchange(ref early, null) : null;
+        if (drawn is not null && drawn.Size != size)
+        {
+            drawn.Dispose();
+            drawn = null;
+        }
+
         try
         {
-            rasters.Add(new Raster(sprite.Rasterise(size.Width, size.Height)) { LastUsed = frame });
+            var raster = drawn ?? new Raster(sprite.Rasterise(size.Width, size.Height));
+            raster.LastUsed = frame;
+            rasters.Add(raster);
             Volatile.Write(ref isDrawn, true);
             return rasters[^1];
         }
@@ -523,20 +583,23 @@ internal sealed class RasterCache(Sprite sprite)
         private readonly Request[] requests = new Request[4];
         private int next;
 
-        public bool HasSettled(TurnKey key, long frame)
+        public bool HasSettled(TurnKey key, long frame) => Held(key, frame) >= FramesToSettle;
+
+        /// <summary>For how many frames before this one the size or turn has been asked for without a break.</summary>
+        public long Held(TurnKey key, long frame)
         {
             foreach (ref var request in requests.AsSpan())
             {
                 if (request.Key == key && frame - request.Last <= 1)
                 {
                     request.Last = frame;
-                    return frame - request.First >= FramesToSettle;
+                    return frame - request.First;
                 }
             }
 
             requests[next] = new Request(key, frame, frame);
             next = (next + 1) % requests.Length;
-            return false;
+            return 0;
         }
 
         private record struct Request(TurnKey Key, long First, long Last);

@@ -294,6 +294,36 @@ public sealed class DrawingTests : StageTest
         Assert.Contains("torn ahead", Assert.Single(Host.Log.TakeProblems()));
     }
 
+    /// <summary>
+    /// A picture shown at a size other than its own borrows its own raster until the size has held for a few frames, and is
+    /// drawn at the size then. Every picture that came into view together settles in that one frame, so a worker draws each
+    /// half way there; the frame in which it settles takes it up, and no frame before it.
+    /// </summary>
+    [Fact]
+    public void A_settling_size_is_drawn_by_a_worker_and_shown_only_once_it_has_settled()
+    {
+        var rasters = Sprite.FromSvg("settling", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40"><circle cx="20" cy="20" r="20" fill="#0A0"/></svg>
+            """).Rasters;
+        var (own, half) = (new SKSizeI(40, 40), new SKSizeI(20, 20));
+        SKSizeI SizeAt(long frame) => rasters.Get(new Vector2(20), density: 1, frame, exact: false)!.Size;
+
+        Assert.All(Enumerable.Range(0, 4), frame => Assert.Equal(own, SizeAt(frame)));
+        Assert.False(rasters.IsDrawnEarly(half));
+        Assert.Equal(own, SizeAt(4));
+        Assert.True(SpinWait.SpinUntil(() => rasters.IsDrawnEarly(half), TimeSpan.FromMinutes(1)), "No worker drew the size.");
+        Assert.All(Enumerable.Range(5, 3), frame => Assert.Equal(own, SizeAt(frame)));
+        Assert.Equal(half, SizeAt(8));
+        Assert.False(rasters.IsDrawnEarly(half), "The settled size was drawn again.");
+
+        // What a worker drew for a cleared cache goes with it.
+        Assert.Equal(own, rasters.Get(new Vector2(30), density: 1, frame: 9, exact: false)!.Size);
+        Assert.All(Enumerable.Range(10, 4), frame => rasters.Get(new Vector2(30), density: 1, frame, exact: false));
+        Assert.True(SpinWait.SpinUntil(() => rasters.IsDrawnEarly(new SKSizeI(30, 30)), TimeSpan.FromMinutes(1)));
+        rasters.Clear();
+        Assert.False(rasters.IsDrawnEarly(new SKSizeI(30, 30)));
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {

@@ -51,7 +51,7 @@ public static class Bench
         game.Start();
         LookAtShop(game, surface.Canvas, "new");
         game.Reach(Progress.Full);
-        LookAtShop(game, surface.Canvas, "full");
+        var firstSeconds = LookAtShop(game, surface.Canvas, "full");
         var openings = MainButtonWindows.ToDictionary(
             button => button.Window, button => FirstOpening(game, surface.Canvas, button.Window, button.Context(game.Scene)));
         var shop = Measure(game.Stage, game.Frame, surface.Canvas, reference, between: () => KeepPlaying(game));
@@ -76,7 +76,8 @@ public static class Bench
 
         return new Report(
             shop.Update.Median, shop.Draw.Median, shop.Frame.Percentile(99), shop.Bare.Median, shop.BytesPerFrame, saves.Median,
-            openings.Values.Max(opening => opening.Longest), openings[typeof(UILuckyTurntable)].Steady, atCap, game.Log.Problems.Count);
+            firstSeconds.Percentile(99), firstSeconds.Percentile(100), openings.Values.Max(opening => opening.Longest),
+            openings[typeof(UILuckyTurntable)].Steady, atCap, game.Log.Problems.Count);
     }
 
     private static void CompareEngine(SKCanvas canvas, ReferenceScene reference)
@@ -93,7 +94,8 @@ public static class Bench
     /// Shows the shop at about sixty frames a second for as long as a player looks at it before tapping a button, and tells
     /// its frames and for how many of them the game was still compiling ahead, which it starts as the shop first shows.
     /// </summary>
-    private static void LookAtShop(GameDriver game, SKCanvas canvas, string shop)
+    /// <returns>The times of those frames, update and draw.</returns>
+    private static Timings LookAtShop(GameDriver game, SKCanvas canvas, string shop)
     {
         var frames = new Timings((int)(LookingTime / FrameTime));
         int compiling = 0;
@@ -112,6 +114,7 @@ public static class Bench
         Console.WriteLine(
             $"The {shop} shop's first {LookingTime.TotalSeconds:0} s: median frame {frames.Median} ms, 99th percentile {frames.Percentile(99)} ms, "
             + $"longest {frames.Percentile(100)} ms; compiling ahead went on for {compiling} of its {frames.Count} frames.");
+        return frames;
     }
 
     private static bool IsCompilingAhead() => Directory.EnumerateDirectories("/proc/self/task").Any(task => NameOf(task) == "Code ahead");
@@ -200,12 +203,14 @@ public static class Bench
         return RunPass();
     }
 
+    /// <param name="FirstSecondsP99Ms">The 99th percentile of the frames in the full shop's first seconds, as a player looks at it.</param>
+    /// <param name="FirstSecondsMaxMs">The longest of those frames.</param>
     /// <param name="FirstOpeningMs">The longest frame of any window's first opening.</param>
     /// <param name="WheelFrameMs">The median frame while the lucky wheel stands open.</param>
     /// <param name="StartAtCap">A start on a file of the largest size that the game reads.</param>
     public sealed record Report(
-        double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, double FirstOpeningMs,
-        double WheelFrameMs, StartAtCap.Timing StartAtCap, int Errors) : IReport;
+        double UpdateMs, double DrawMs, double FrameP99Ms, double BareMs, long BytesPerFrame, double SaveMs, double FirstSecondsP99Ms,
+        double FirstSecondsMaxMs, double FirstOpeningMs, double WheelFrameMs, StartAtCap.Timing StartAtCap, int Errors) : IReport;
 
     private sealed class Pass
     {
