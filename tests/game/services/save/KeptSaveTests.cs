@@ -120,7 +120,7 @@ public class KeptSaveTests : SavesTest
         AssertLogged(nameof(SaveFormatException));
         Assert.Equal(id, SaveId);
         Assert.Equal(
-            ["SaveFile1.data", "SaveFile1.data.kept.damaged1", "SaveFile1.data.previous"],
+            ["SaveFile1.data", "SaveFile1.data.damaged1", "SaveFile1.data.previous"],
             Directory.GetFileSystemEntries(Store.Folder, "SaveFile1.data*").Select(Path.GetFileName).Order());
     }
 
