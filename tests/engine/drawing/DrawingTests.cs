@@ -338,6 +338,8 @@ public sealed class DrawingTests : StageTest
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
+        // Drawn once and then copied from the kept picture.
+        Add(new Node("Floor", new SpriteRenderer(Square) { SortingOrder = -1 }).Scaled(4));
         Node[] nodes =
         [
             Add(new Node("Sprite", new SpriteRenderer(Square) { Colour = Red })),

@@ -75,6 +75,21 @@ public sealed class StorageTests : IDisposable
         Assert.Equal([1], files.ReadAll("c"));
     }
 
+    [Theory]
+    [InlineData("save.tmp")]
+    [InlineData("save.previous")]
+    public void AGuardedWriteTakesAwayNothingThatItWasNotLetTo(string name)
+    {
+        files.WriteAll("save", [1]);
+        files.WriteAll("save", [2]);
+        File.WriteAllBytes(files.PathOf(name), [9]);
+
+        Assert.IsType<FileChangedException>(Record.Exception(() => files.WriteAll("save", [3], bytes => bytes is [1])));
+        Assert.Equal([9], files.ReadAll(name));
+        Assert.Equal([2], files.ReadAll("save"));
+        Assert.DoesNotContain(Directory.GetFiles(files.Folder), path => path.EndsWith(".gone", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void PreferencesLastOnceAFlushSucceeds()
     {

@@ -81,6 +81,32 @@ public class CommittingWindowTests : ProgressionWindowTest
         Assert.NotEqual((true, false, before), (Driver.IsVisible(window), Driver.IsAdShowing, (Wallet.Money, Wallet.Gem)));
     }
 
+    /// <summary>
+    /// The break vanishes at the tap that takes its reward; the second tap of a double tap there still falls on it, not on
+    /// the shop behind, as it would on a window that closes with an animation.
+    /// </summary>
+    [Fact]
+    public void The_second_tap_of_a_double_tap_that_closes_the_break_reaches_nothing_behind_it()
+    {
+        StartMidGame(TestTables.NoThieves);
+        PopUp(UIRest.Key);
+        Driver.Run(Settling + (UIComponent.SeenAfter / 1000.0));
+        var collect = Driver.ScreenPosition(Driver.Find($"{UIRest.Key}/ES_GetBtnRest"));
+        var root = Scene.FindWindow<UIRest>()!.View.uiTransform;
+        root.PointerMode = PointerMode.Transparent;
+        var behind = Assert.IsType<Button>(Driver.Stage.Input.ControlAt(collect));
+        root.PointerMode = PointerMode.Normal;
+        int clicks = 0;
+        behind.Clicked += () => clicks++;
+
+        double money = Wallet.Money;
+        Driver.Tap(collect);
+        Driver.Tap(collect);
+        Driver.Run(Settling);
+
+        Assert.Equal((false, true, 0), (Driver.IsVisible(UIRest.Key), Wallet.Money > money, clicks));
+    }
+
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(360, 640)]

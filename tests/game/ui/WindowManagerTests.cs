@@ -40,21 +40,31 @@ public class WindowManagerTests : UITest
         Assert.False(Driver.IsVisible(UILoading.Key) || Scene.FindWindow<UILoading>()!.isOpen);
     }
 
-    /// <summary>Beside the loading picture of a window of another shape lies neither the shop nor its lawn.</summary>
+    /// <summary>
+    /// Beside the loading picture of a window of another shape lies the picture's own land, its sky above and its band
+    /// below, as the shop has its lawn and its street beside it, which are back once the picture is gone.
+    /// </summary>
     [Theory]
     [InlineData(1700, 640)]
     [InlineData(360, 1000)]
-    public void The_loading_picture_has_plain_bars_beside_it(int width, int height)
+    public void The_loading_picture_has_its_own_land_beside_it(int width, int height)
     {
+        Windows.HideWindow<UISupperMarket>();
         Scene.OpenWindow<UILoading>();
         Scene.FindWindow<UILoading>()!.View.uiTransform.SetAsLastSibling();
         Driver.Run(0.5);
-        using var bitmap = new SKBitmap(width, height);
-        using (var canvas = new SKCanvas(bitmap))
-            Driver.Stage.Draw(canvas, new Viewport(width, height), still: true);
+        using (var loading = Driver.Snapshot(width, height))
+        {
+            var (top, foot) = (loading.GetPixel(4, 4), loading.GetPixel(4, height - 4));
+            Assert.True(top.Blue > 200 && top.Blue > top.Red + 60, $"The margin's top is {top}, not the sky.");
+            Assert.True(foot.Green > foot.Red + 60 && foot.Blue > foot.Red + 60, $"The margin's foot is {foot}, not the band.");
+        }
 
-        var margin = bitmap.GetPixel(4, 4);
-        Assert.Equal(Palette.Night.ToString(), $"#{margin.Red:X2}{margin.Green:X2}{margin.Blue:X2}");
+        Windows.HideWindow<UILoading>();
+        Driver.Run(0.5);
+        using var shop = Driver.Snapshot(width, height);
+        var lawn = shop.GetPixel(4, 4);
+        Assert.True(lawn.Green > lawn.Blue + 40 && lawn.Green > lawn.Red, $"The margin's top is {lawn}, not the lawn.");
     }
 
     [Fact]

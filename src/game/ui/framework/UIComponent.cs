@@ -15,6 +15,12 @@ public sealed class UIComponent : Entity, IAwake
     /// </summary>
     public const long SeenAfter = 500;
 
+    /// <summary>
+    /// Milliseconds that a window without a closing animation, gone from sight at once, still takes the pointer: about as
+    /// long as another takes to close, in which the second tap of a double tap on its button comes.
+    /// </summary>
+    public const long VanishingTime = 240;
+
     /// <summary>Design pixels that a fingertip covers.</summary>
     private const float FingerBreadth = 40;
 
@@ -103,12 +109,14 @@ public sealed class UIComponent : Entity, IAwake
     }
 
     /// <summary>
-    /// Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click.
+    /// Starts to hide a visible window. While its closing animation plays it blocks the pointer and takes no click; one
+    /// without an animation vanishes at once, and when a tap on it closed it its place does the same for
+    /// <see cref="VanishingTime"/>.
     /// </summary>
     public void HideWindow(Type windowId)
     {
         if (visibleWindowsDic.GetValueOrDefault(windowId) is { IsDisposed: false } window)
-            HideAfterAnimation(window).Coroutine();
+            HideAfterAnimation(window, atTap: Input?.IsClicking == true).Coroutine();
     }
 
     public void HideWindow<T>()
@@ -279,7 +287,7 @@ public sealed class UIComponent : Entity, IAwake
     private static IEnumerable<Graphic> ShownGraphics(Node root) =>
         root.GetComponentsInChildren<Graphic>().Where(graphic => graphic.Node.ActiveInHierarchy);
 
-    private async GameTask HideAfterAnimation(UIWindow window)
+    private async GameTask HideAfterAnimation(UIWindow window, bool atTap)
     {
         EndArrival(window);
         try
@@ -294,6 +302,11 @@ public sealed class UIComponent : Entity, IAwake
                 animator.SetTrigger(UIAssets.CloseTrigger);
                 await Clocks.Scaled.WaitAsync(wait);
             }
+            else if (atTap && PressedSpot is { } spot
+                && window.UITransform is { PointerMode: not PointerMode.Transparent, Parent: { } layer } vanishing)
+            {
+                Shield(layer, vanishing.SiblingIndex + 1, spot.Inflated(PanelClearance.Gap)).Coroutine();
+            }
         }
         catch (Exception exception)
         {
@@ -302,6 +315,25 @@ public sealed class UIComponent : Entity, IAwake
 
         if (!window.IsDisposed)
             FinishHiding(window);
+    }
+
+    /// <summary>
+    /// Takes the pointer for <see cref="VanishingTime"/> at the spot of the tap at which a window vanished, unseen, in the
+    /// window's place among the others, where the second tap of a double tap comes down. On the wall clock, so that an
+    /// advertisement that the window's button started does not keep it.
+    /// </summary>
+    private static async GameTask Shield(Node layer, int place, Rect spot)
+    {
+        if (Camera.Of(layer) is not { } camera)
+            return;
+
+        var shield = new Node("Vanished", new Image { Colour = Colour.Clear })
+            .Sized(spot.Size / camera.PixelsPerUnit / layer.WorldScale.Y);
+        shield.SetParent(layer);
+        shield.SiblingIndex = place;
+        shield.Position = camera.ScreenToWorld(spot.Centre) with { Z = layer.Position.Z };
+        await Clocks.Wall.WaitAsync(VanishingTime);
+        shield.Destroy();
     }
 
     private void FinishHiding(UIWindow window)

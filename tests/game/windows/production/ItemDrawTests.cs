@@ -111,6 +111,9 @@ public class ItemDrawTests : ProgressionWindowTest
         Assert.Equal(Increase(card), Text($"{UIShowChosenItem.Key}/E_ItemPriceIncreaseText"));
         Driver.Tap($"{UIShowChosenItem.Key}/ES_GetBtn");
         Assert.Equal("EG_ChosenItemRoot", card.View.uiTransform.Parent!.Name);
+
+        // The draw button lies where the card's was: a tap there at once would be the second of a double tap.
+        Driver.Run(UIComponent.VanishingTime / 1000.0);
     }
 
     private static string Increase(ESProducerChooseItem card) =>
