@@ -33,6 +33,9 @@ internal abstract unsafe class GameWindow : IDisposable
     public bool IsInBackground =>
         (SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN)) != 0;
 
+    /// <summary>Whether keys and presses go to this window, as when it is in front.</summary>
+    public bool HasFocus => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
+
     protected SDL_Window* Handle { get; }
 
     /// <summary>

@@ -38,8 +38,9 @@ internal static class Program
         using var signals = new QuitSignals();
         using var window = GameWindow.Open();
         using var doorbell = new Doorbell(folder);
+        var clock = new SystemClock();
         using var stage = new Stage(
-            new HostServices(new SystemClock(), new Random(), new ConsoleLog(), folder.Files, AppContext.BaseDirectory));
+            new HostServices(clock, new Random(), new ConsoleLog(), folder.Files, AppContext.BaseDirectory));
         using var sound = new SoundDevice(stage.Mixer);
         sound.Open();
 
@@ -55,7 +56,7 @@ internal static class Program
         }
 
         DisplayLoss.QuitFirst(stage);
-        new DesktopHost(stage, window, sound, doorbell, signals).Run();
+        new DesktopHost(stage, window, sound, clock, doorbell, signals).Run();
     }
 
     /// <summary>Shows a notice in a small window of the system's own, where there is a display to show it on.</summary>

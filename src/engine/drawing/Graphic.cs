@@ -21,7 +21,27 @@ public abstract class Graphic : Sorted
     /// <summary>The same box in world units.</summary>
     public Rect Bounds => LocalBounds.Transformed(Node.LocalToWorld);
 
+    /// <summary>
+    /// Whether the graphic draws the same each time while its node's placement and rectangle, its colour and
+    /// <see cref="Looks"/> stay as they are, so that a picture of it may be kept from one frame to the next.
+    /// </summary>
+    internal virtual bool CanBeKept => false;
+
+    /// <summary>Counts the changes to what the graphic draws, beyond its node's placement and its colour.</summary>
+    internal int Looks { get; private set; }
+
     protected internal abstract void Draw(Painter painter);
+
+    private protected void LooksChanged() => Looks++;
+
+    /// <summary>Sets what changes how the graphic draws.</summary>
+    private protected void Restyle<T>(ref T slot, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(slot, value))
+            return;
+        slot = value;
+        Looks++;
+    }
 }
 
 /// <summary>A sprite in the world, with its pivot on the node.</summary>
@@ -30,9 +50,11 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Graphic
     /// <summary>Design pixels to a world unit, at which art appears at its drawn size.</summary>
     public const float DefaultPixelsPerUnit = 32;
 
-    public Sprite? Sprite { get; set; } = sprite;
+    public Sprite? Sprite { get; set => Restyle(ref field, value); } = sprite;
 
-    public float PixelsPerUnit { get; set; } = DefaultPixelsPerUnit;
+    public float PixelsPerUnit { get; set => Restyle(ref field, value); } = DefaultPixelsPerUnit;
+
+    internal override bool CanBeKept => true;
 
     public override Rect LocalBounds => Sprite is null ? default : new(Sprite.Bounds.Min / PixelsPerUnit, Sprite.Size / PixelsPerUnit);
 

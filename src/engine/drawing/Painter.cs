@@ -31,6 +31,12 @@ public sealed class Painter : IDisposable
     /// <summary>The opacity inherited from the node and its ancestors.</summary>
     internal float Alpha { get; set; } = 1;
 
+    /// <summary>
+    /// Whether something was drawn in a way that stands in until the right raster is drawn, such as from a raster of
+    /// another size while the size settles: a picture that holds it must not be kept.
+    /// </summary>
+    internal bool Makeshift { get; set; }
+
     /// <summary>Draws a sprite around its pivot.</summary>
     /// <param name="placement">From the sprite's design pixels to the node's space.</param>
     public void DrawSprite(Sprite sprite, in Matrix3x2 placement, Colour tint) =>
@@ -138,6 +144,7 @@ public sealed class Painter : IDisposable
         (canvas, density, still) = (target, pixelDensity, isStill);
         PicturesAhead.Density = pixelDensity;
         canvasMatrix = null;
+        Makeshift = false;
         if (++frame % FramesBetweenForgetting == 0)
         {
             foreach (var sprite in Sprite.All)
@@ -152,6 +159,13 @@ public sealed class Painter : IDisposable
         toDevice.Translation = Vector2.Round(toDevice.Translation);
         SetMatrix(toDevice);
         canvas.DrawText(glyphs, 0, drop, Shape(colour, strokeWidth));
+    }
+
+    /// <summary>Goes on drawing the same frame on another canvas.</summary>
+    internal void Retarget(SKCanvas target)
+    {
+        canvas = target;
+        canvasMatrix = null;
     }
 
     internal void PushClip(Rect area)
@@ -172,8 +186,14 @@ public sealed class Painter : IDisposable
 
     private static Vector2 SideLengths(in Matrix3x2 matrix) => new(matrix.X.Length(), matrix.Y.Length());
 
-    private Raster? Rasterise(Sprite sprite, Vector2 pixels) =>
-        pixels is { X: >= 0.25f, Y: >= 0.25f } ? sprite.Rasters.Get(pixels, density, frame, still) : null;
+    private Raster? Rasterise(Sprite sprite, Vector2 pixels)
+    {
+        if (pixels is not { X: >= 0.25f, Y: >= 0.25f })
+            return null;
+        var raster = sprite.Rasters.Get(pixels, density, frame, still);
+        Makeshift |= raster is not null && raster.Size != RasterCache.RoundUp(pixels);
+        return raster;
+    }
 
     /// <param name="atOwnSize">The picture is placed at the size that it was drawn at, so that only its ancestors scale it.</param>
     private void DrawImage(Sprite sprite, in Matrix3x2 placed, Colour tint, bool atOwnSize = false)
@@ -249,7 +269,12 @@ public sealed class Painter : IDisposable
 
         var (step, mirrored) = NearestTurn(toDevice);
         if (sprite.Rasters.GetTurned(pixels, step, mirrored, frame, atOwnSize ? density : 0, still) is not { } raster)
+        {
+            Makeshift = true;
             return false;
+        }
+
+        Makeshift |= raster.Unturned != RasterCache.RoundUp(pixels);
 
         var centre = Vector2.Transform(new Vector2(0.5f), toDevice);
         var size = new Vector2(raster.Size.Width, raster.Size.Height);
@@ -316,6 +341,7 @@ public sealed class Painter : IDisposable
         var after = sprite.Rasters.GetSpun(size, (step + 1) % steps, frame, density);
 
         // Until the worker has drawn the turns, the picture holds still in its first one.
+        Makeshift |= before is null || after is null;
         if ((before ?? after ?? sprite.Rasters.GetSpun(size, 0, frame, density)) is not { } near)
             return false;
 

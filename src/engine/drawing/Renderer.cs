@@ -1,14 +1,17 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Marrowick.Engine;
 
 /// <summary>Draws a stage: the backdrop in the margins, then the world, then the screen canvases.</summary>
-internal sealed class Renderer : IDisposable
+/// <param name="keepsStill">Keeps a picture of the still part at the back from one frame to the next.</param>
+internal sealed class Renderer(bool keepsStill = true) : IDisposable
 {
     private readonly Painter painter = new();
     private readonly DrawOrder order = new();
     private readonly List<Colour> marginShades = [];
     private readonly SKPaint shadePaint = new();
+    private readonly StillLayer backLayer = new();
     private Matrix3x2 screenToDevice;
     private Matrix3x2 worldToDevice;
     private Camera? camera;
@@ -17,25 +20,74 @@ internal sealed class Renderer : IDisposable
     public void Draw(Stage stage, SKCanvas canvas, Viewport viewport, bool still)
     {
         int saved = canvas.Save();
-        canvas.Clear(stage.ClearColour.ToSkia());
         painter.Begin(canvas, viewport.Density, still);
-        painter.Transform = screenToDevice = viewport.ScreenToDevice;
+        screenToDevice = viewport.ScreenToDevice;
+        marginShades.Clear();
+        order.Gather(stage, canvasesOnly: false);
+
+        // A canvas of the graphics card would have the picture sent to it each frame.
+        bool redraw = false;
+        int back = keepsStill && canvas.Context is null ? backLayer.Plan(order, stage, viewport, still, out redraw) : 0;
+        if (back == 0)
+        {
+            DrawUnder(canvas, stage, viewport, order.Count);
+        }
+        else
+        {
+            if (redraw)
+            {
+                DrawLayer(stage, viewport, back);
+            }
+
+            canvas.ResetMatrix();
+            if (!SKRectI.Create(viewport.Width, viewport.Height).Contains(canvas.DeviceClipBounds))
+                canvas.Clear(stage.ClearColour.ToSkia());
+            backLayer.CopyTo(canvas, marginShades);
+            painter.Retarget(canvas);
+            painter.Transform = screenToDevice;
+            painter.PushClip(Screen.Area);
+            camera = null;
+            DrawItems(back, order.Count);
+        }
+
+        canvas.RestoreToCount(saved);
+        ShadeMargins(canvas, viewport);
+    }
+
+    // Draws the kept picture anew; the margins' shades that it gives are put back each time that it is copied.
+    private void DrawLayer(Stage stage, Viewport viewport, int count)
+    {
+        var layer = backLayer.Picture;
+        int layerSaved = layer.Save();
+        painter.Makeshift = false;
+        DrawUnder(layer, stage, viewport, count);
+        layer.RestoreToCount(layerSaved);
+        backLayer.Drawn(painter.Makeshift, CollectionsMarshal.AsSpan(marginShades));
+        marginShades.Clear();
+    }
+
+    // Clears a canvas, draws the backdrop and then the first items of the order.
+    private void DrawUnder(SKCanvas canvas, Stage stage, Viewport viewport, int count)
+    {
+        canvas.Clear(stage.ClearColour.ToSkia());
+        painter.Retarget(canvas);
+        painter.Transform = screenToDevice;
         painter.Alpha = 1;
         DrawBackdrop(stage.Backdrop, stage.MainCamera, viewport);
 
         painter.PushClip(Screen.Area);
         camera = null;
-        marginShades.Clear();
-        order.Gather(stage, canvasesOnly: false);
-        DrawItems(0);
-        canvas.RestoreToCount(saved);
-        ShadeMargins(canvas, viewport);
+        DrawItems(0, count);
     }
+
+    /// <summary>How many items at the back of the last frame the kept picture holds.</summary>
+    internal int KeptItems => backLayer.Count;
 
     public void Dispose()
     {
         painter.Dispose();
         shadePaint.Dispose();
+        backLayer.Dispose();
     }
 
     private void DrawBackdrop(Backdrop? backdrop, Camera? world, Viewport viewport)
@@ -90,9 +142,9 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(saved);
     }
 
-    private void DrawItems(int first)
+    private void DrawItems(int first, int end)
     {
-        for (int i = first, end = order.Count; i < end; i++)
+        for (int i = first; i < end; i++)
         {
             var item = order[i];
             LookThrough(item.Camera);
@@ -105,11 +157,13 @@ internal sealed class Renderer : IDisposable
                     DrawInTreeOrder(canvas.Node, item.Alpha);
                     break;
                 default:
+                    int members = order.Count;
                     order.PushMembers(item);
-                    DrawItems(end);
-                    order.PopTo(end);
+                    DrawItems(members, order.Count);
+                    order.PopTo(members);
                     break;
             }
+
         }
     }
 

@@ -34,19 +34,19 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
     /// <summary>The colour of the text inside <c>&lt;em&gt;</c> tags.</summary>
     public Colour? EmphasisColour { get; set => Change(ref field, value); }
 
-    public Colour OutlineColour { get; set; } = Colour.Black;
+    public Colour OutlineColour { get; set => Restyle(ref field, value); } = Colour.Black;
 
     /// <summary>The width of the stroke beneath the letters, as a share of the font size.</summary>
-    public float OutlineWidth { get; set; }
+    public float OutlineWidth { get; set => Restyle(ref field, value); }
 
     /// <summary>How far below the letters the stroke is drawn a second time, as a share of the font size.</summary>
-    public float OutlineDrop { get; set; }
+    public float OutlineDrop { get; set => Restyle(ref field, value); }
 
     /// <summary>The height of inline sprites, as a share of the font size.</summary>
     public float SpriteHeight { get; set => Change(ref field, value); } = 1.25f;
 
     /// <summary>The opacity of inline sprites, on top of the label's own.</summary>
-    public float SpriteAlpha { get; set; } = 1;
+    public float SpriteAlpha { get; set => Restyle(ref field, value); } = 1;
 
     /// <summary>The size at which the text is really drawn.</summary>
     public float DrawnFontSize => CurrentLayout().FontSize;
@@ -74,6 +74,8 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
         Node.Size = Node.Size with { X = Math.Min(MathF.Ceiling(unbounded.Size.X), FitWidthUpTo.GetValueOrDefault()) };
     }
 
+    internal override bool CanBeKept => true;
+
     protected internal override void Draw(Painter painter) => CurrentLayout().Draw(painter);
 
     protected override void OnCreated() => Invalidate();
@@ -86,6 +88,7 @@ public sealed class Label(string? text = null, float fontSize = 24) : Graphic, I
             return;
         slot = value;
         Invalidate();
+        LooksChanged();
     }
 
     private void Invalidate()

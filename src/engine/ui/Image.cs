@@ -20,23 +20,25 @@ public sealed class Image : Graphic
         BlocksPointer = true;
     }
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Restyle(ref field, value); }
 
     /// <summary>Fit the sprite inside the rectangle instead of stretching it.</summary>
-    public bool KeepAspect { get; set; }
+    public bool KeepAspect { get; set => Restyle(ref field, value); }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod { get; set => Restyle(ref field, value); }
 
     /// <summary>
     /// A plain colour that covers the design screen also covers the window's margins, so that a veil behind a window
     /// darkens all that the player sees.
     /// </summary>
-    public bool ShadesMargins { get; set; }
+    public bool ShadesMargins { get; set => Restyle(ref field, value); }
 
     /// <summary>The share that is drawn, from 0 to 1; NaN counts as 0.</summary>
-    public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1); } = 1;
+    public float FillAmount { get; set => Restyle(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); } = 1;
 
     public override Rect LocalBounds => Node.Rect;
+
+    internal override bool CanBeKept => true;
 
     /// <summary>Gives the node the size at which the sprite was drawn.</summary>
     public void SetNativeSize()

@@ -27,6 +27,32 @@ public sealed class DesktopHabitTests : StageTest
         Assert.Equal(expected, string.Join(' ', heard));
     }
 
+    [Theory]
+    [InlineData("0.0167 0.0167 0.0167", "1 1 1")]
+    [InlineData("0.011 0.022 0.017", "1 1 1")]
+    [InlineData("0.008 0.008 0.008", "0 1 0")]
+    [InlineData("0.0333 0.1", "2 6")]
+    [InlineData("5 0.0167", "20 1")]
+    public void FramesRunTheStepsThatTheirTimeMakesUpAndAStallNoMoreThanALongFrame(string seconds, string expected)
+    {
+        var steps = new FixedSteps();
+        var ran = seconds.Split(' ').Select(s => steps.Run(Stage, double.Parse(s, System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Equal(expected, string.Join(' ', ran));
+        Assert.Equal(expected.Split(' ').Sum(int.Parse), Stage.FrameCount);
+        Assert.Equal((float)FixedSteps.Step, Stage.DeltaTime);
+    }
+
+    [Fact]
+    public void TheStepsOfOneFrameStandForMomentsAStepApartUpToThePresent()
+    {
+        var lags = new List<double>();
+        new FixedSteps().Run(Stage, 0.051, lags.Add);
+
+        // Three steps; the thousandth of a second left over is owed to the next frame.
+        Assert.Equal(["0.0343", "0.0177", "0.0010"], lags.Select(lag => lag.ToString("F4", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     [Fact]
     public void TheWheelDragsPastButtonsAndStartsAfreshWhenItTurnsBack()
     {
