@@ -31,6 +31,8 @@ internal sealed class DesktopHost(
     private readonly FrameTally tally = new();
     private readonly FixedSteps steps = new();
     private readonly DrawRate rate = new();
+    private Action<double>? holdClock;
+    private DateTimeOffset frameMoment;
     private ulong lastFrame;
     private ulong nextFrame;
 
@@ -137,14 +139,24 @@ internal sealed class DesktopHost(
 
     private void RunFrame(ulong now, ulong interval)
     {
-        var moment = DateTimeOffset.UtcNow;
-        steps.Run(stage, (double)(now - lastFrame) / NanosecondsPerSecond, lag => clock?.Hold(moment.AddSeconds(-lag)));
-        clock?.Release();
+        int ran;
+        frameMoment = DateTimeOffset.UtcNow;
+        try
+        {
+            ran = steps.Run(stage, (double)(now - lastFrame) / NanosecondsPerSecond, holdClock ??= HoldClock);
+        }
+        finally
+        {
+            clock?.Release();
+        }
+
         lastFrame = now;
         input.Update();
 
+        // A frame that came too soon for a step would draw the picture before it once more: as the first does, before the
+        // game has run at all.
         var viewport = window.Viewport;
-        if (window.BeginFrame(viewport) is { } canvas)
+        if (ran > 0 && window.BeginFrame(viewport) is { } canvas)
         {
             stage.Draw(canvas, viewport);
             window.EndFrame();
@@ -154,6 +166,8 @@ internal sealed class DesktopHost(
         // Frames keep to a timetable, so that a late wake-up is made good; a slow frame starts a new one.
         nextFrame = Math.Max(nextFrame + interval, SDL_GetTicksNS());
     }
+
+    private void HoldClock(double lag) => clock?.Hold(frameMoment.AddSeconds(-lag));
 
     private static void KeepScreenAwake(bool awake)
     {

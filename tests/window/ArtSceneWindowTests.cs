@@ -64,9 +64,7 @@ public sealed class ArtSceneWindowTests
         {
             string window = display.WaitForWindow(GameWindow.Title, TimeSpan.FromSeconds(60));
 
-            // A few frames for the window to settle on the screen.
-            Thread.Sleep(1000);
-            display.Run("import", "-window", window, picture);
+            TakeSettledPicture(display, window, picture);
             display.Run("xdotool", "mousemove", "--window", window, $"{button.X:F0}", $"{button.Y:F0}", "click", "1");
             for (var waited = Stopwatch.StartNew(); !clicked() && waited.Elapsed < TimeSpan.FromSeconds(10);)
                 Thread.Sleep(50);
@@ -75,6 +73,44 @@ public sealed class ArtSceneWindowTests
         {
             Quit();
         }
+    }
+
+    /// <summary>
+    /// Takes pictures of the window until two in a row are the same and not of one colour: a busy machine may take more than a
+    /// second to show the first frame, and the scene holds still once it is drawn.
+    /// </summary>
+    private static void TakeSettledPicture(VirtualDisplay display, string window, string picture)
+    {
+        string next = picture + ".next.png";
+        SKBitmap? last = null;
+        try
+        {
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(30);)
+            {
+                Thread.Sleep(250);
+                display.Run("import", "-window", window, next);
+                var taken = SKBitmap.Decode(next);
+                bool settled = last is not null && taken is not null && IsSame(last, taken) && !IsOneColour(taken);
+                last?.Dispose();
+                last = taken;
+                File.Move(next, picture, overwrite: true);
+                if (settled)
+                    return;
+            }
+        }
+        finally
+        {
+            last?.Dispose();
+        }
+    }
+
+    private static bool IsSame(SKBitmap a, SKBitmap b) =>
+        (a.Width, a.Height) == (b.Width, b.Height) && a.Pixels.AsSpan().SequenceEqual(b.Pixels);
+
+    private static bool IsOneColour(SKBitmap bitmap)
+    {
+        var pixels = bitmap.Pixels;
+        return Array.TrueForAll(pixels, pixel => pixel == pixels[0]);
     }
 
     private static unsafe void Quit()

@@ -48,7 +48,10 @@ public class FileStore(string folder, bool writesInBackground = false)
     /// The first free name under which a file is kept beside the others: "damaged" for one that cannot be used, or another kind.
     /// </summary>
     public string AsideName(string name, string kind = "damaged") =>
-        Enumerable.Range(1, int.MaxValue).Select(number => $"{name}.{kind}{number}").First(aside => !Exists(aside));
+        Enumerable.Range(1, int.MaxValue).Select(number => AsideName(name, kind, number)).First(aside => !Exists(aside));
+
+    /// <summary>The name of the numbered file of a kind kept beside <paramref name="name"/>.</summary>
+    public static string AsideName(string name, string kind, int number) => $"{name}.{kind}{number}";
 
     /// <summary>Reads a whole file. Whatever else stands under the name, such as a folder or a named pipe, is not read.</summary>
     /// <exception cref="FileTooLongException">The file is longer than <paramref name="maxLength"/>; nothing was read.</exception>

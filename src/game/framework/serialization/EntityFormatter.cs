@@ -33,8 +33,24 @@ public sealed class EntityFormatter
         }
     }
 
+    private EntityFormatter(EntityFormatter known)
+    {
+        (typeToTag, tagToType) = (known.typeToTag, known.tagToType);
+    }
+
     /// <summary>The saved classes of the game.</summary>
     public static EntityFormatter Default { get; } = new(typeof(Entity).Assembly.GetTypes());
+
+    /// <summary>
+    /// The format as a version knew it that had only the first <paramref name="members"/> members of a class: it reads what that
+    /// version read, refuses what it refused, and writes what it wrote.
+    /// </summary>
+    public EntityFormatter KnowingOnly(Type type, int members)
+    {
+        var before = new EntityFormatter(this);
+        before.memberCounts[type] = Math.Min(members, MemberCount(type));
+        return before;
+    }
 
     public IReadOnlyDictionary<Type, ushort> Tags => typeToTag;
 
@@ -52,17 +68,17 @@ public sealed class EntityFormatter
 /// <summary>Turns a saved object into the bytes of the save format, and back.</summary>
 public static class SerializerHelper
 {
-    public static byte[] Serialize<T>(T? value) where T : Entity, ISaveMembers
+    public static byte[] Serialize<T>(T? value, EntityFormatter? formatter = null) where T : Entity, ISaveMembers
     {
-        var writer = new SaveWriter(EntityFormatter.Default);
+        var writer = new SaveWriter(formatter ?? EntityFormatter.Default);
         writer.WriteObject(value);
         return writer.ToArray();
     }
 
     /// <exception cref="SaveFormatException">The bytes are not a <typeparamref name="T"/>.</exception>
-    public static T? Deserialize<T>(byte[] bytes) where T : Entity, ISaveMembers
+    public static T? Deserialize<T>(byte[] bytes, EntityFormatter? formatter = null) where T : Entity, ISaveMembers
     {
-        var reader = new SaveReader(EntityFormatter.Default, bytes);
+        var reader = new SaveReader(formatter ?? EntityFormatter.Default, bytes);
         var value = reader.ReadObject<T>();
 
         // Left-over bytes betray a damaged count, which would otherwise drop part of the save without a word.

@@ -46,6 +46,9 @@ public sealed class SaveCandidate
     /// <summary>When the game wrote it, in seconds since 1970, as the save itself tells: its last login time.</summary>
     public long SavedAt { get; private set; }
 
+    /// <summary>Its place in its game's line of writes, as the save itself tells; 0 when it carries none.</summary>
+    public long Writes { get; private set; }
+
     /// <summary>Why it was refused or could not be read.</summary>
     public Exception? Fault { get; private set; }
 
@@ -125,6 +128,7 @@ public sealed class SaveCandidate
             found.Save = save;
             found.GameId = save.Id;
             found.SavedAt = save.entities.OfType<PlayerInfoComponent>().FirstOrDefault()?.lastLoginTime ?? 0;
+            found.Writes = save.Writes;
             found.Progress = SaveProgress.Of(save);
         }
         catch (SaveFormatException e)

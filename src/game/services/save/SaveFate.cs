@@ -54,7 +54,7 @@ public static class SaveFate
 
         string keptPath = SaveIOComponentSystem.KeptName(path);
         bool isPlayed = played is not null && file.GameId == played.GameId;
-        return !isPlayed || IsLeftOver(file) || file.Path == FileStore.PreviousName(keptPath)
+        return !isPlayed || IsLeftOver(file) || IsSetAside(file) || file.Path == FileStore.PreviousName(keptPath)
             || (file.Path == keptPath && played!.Path == path)
             ? FileFate.Goes
             : FileFate.Behind;
@@ -93,6 +93,9 @@ public static class SaveFate
     /// <summary>A write's temporary, or a file that a kill caught while it was taken away to be deleted.</summary>
     private static bool IsLeftOver(SaveCandidate file) =>
         file.IsTemporary || file.Path.EndsWith(FileStore.GoneName(""), StringComparison.Ordinal);
+
+    /// <summary>A file that a version before set aside as damaged, which this one weighs again as it can play it.</summary>
+    private static bool IsSetAside(SaveCandidate file) => Path.GetExtension(file.Path).StartsWith(".damaged", StringComparison.Ordinal);
 
     /// <summary>Once a write has put <paramref name="written"/> in the save's place, whether a file kept beside it may go.</summary>
     public static FileFate AfterWrite(SaveCandidate file, SaveCandidate written) =>

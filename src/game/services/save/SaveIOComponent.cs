@@ -40,6 +40,15 @@ public sealed class SaveIOComponent : SharedEntity<SaveIOComponent>, IAwake
     /// </summary>
     public long? lineage;
 
+    /// <summary>
+    /// The place in the game's line of writes of the state that it goes on from: its last write, or the latest that the start
+    /// found of the game it plays; 0 for a new game. Each write takes the next.
+    /// </summary>
+    public long writes;
+
+    /// <summary>The save format that files are written and read in: this version's, or another's that stands in for it.</summary>
+    public EntityFormatter formatter = EntityFormatter.Default;
+
     /// <summary>The tables that files are judged against; kept for the writes that end after the game is gone.</summary>
     public Tables? tables;
 
@@ -56,12 +65,39 @@ public static class SaveNotices
     public const string WriteFailed = "Your progress could not be saved.";
     public const string PreviousRestored = "Your save was damaged. The one before it is back.";
     public const string StartedAnew = "Your save was damaged. Starting a new game.";
+    public const string UnreadStartedAnew = "Your save cannot be read now. A new game is begun beside it.";
     public const string Adjusted = "Some of your progress was adjusted to this version.";
     public const string KeptApart = "Your save could not be replaced. Your progress is kept beside it.";
 
     public static string OtherKept(string file) => $"Another saved game was found. It is kept as {file}.";
 
     public static string StateKept(string file) => $"Another state of your game was found. It is kept as {file}.";
+
+    /// <summary>
+    /// What was found damaged and set aside, the save or another of its files, and what is played in place of the save: the one
+    /// before it, a game begun while the player's files could not be read, or the latest state kept beside it.
+    /// </summary>
+    public static string Damaged(bool isTheSave, PlayedInstead played) => (isTheSave, played) switch
+    {
+        (true, PlayedInstead.Previous) => PreviousRestored,
+        (false, PlayedInstead.Previous) => "A damaged copy of your save was set aside. The one before your save is back.",
+        _ => (isTheSave ? "Your save was damaged. " : "A damaged copy of your save was set aside. ") + (played == PlayedInstead.StandIn
+            ? "The game begun while your save could not be read goes on."
+            : "The latest state of your game, kept beside it, is back."),
+    };
+}
+
+/// <summary>What a start plays when it does not play the save itself.</summary>
+public enum PlayedInstead
+{
+    /// <summary>The save's previous copy.</summary>
+    Previous,
+
+    /// <summary>A game begun while the player's files could not be read.</summary>
+    StandIn,
+
+    /// <summary>A later state of the game, kept beside the save.</summary>
+    Latest,
 }
 
 /// <summary>The operations of <see cref="SaveIOComponent"/>.</summary>
@@ -95,9 +131,10 @@ public static class SaveIOComponentSystem
         }
 
         byte[] bytes;
+        save.writes = ++self.writes;
         try
         {
-            bytes = SerializerHelper.Serialize(save);
+            bytes = SerializerHelper.Serialize(save, self.formatter);
         }
         catch (Exception e)
         {
@@ -290,7 +327,7 @@ public static class SaveIOComponentSystem
     {
         bool isOther = found.IsPlayable && !found.IsDoubtful;
         string kind = isOther ? "other" : "damaged";
-        string aside = self.store.AsideName(found.Path, kind);
+        string aside = self.store.AsideName(SaveNameOf(found.Path), kind);
         try
         {
             self.store.Rename(found.Path, aside);
@@ -311,6 +348,21 @@ public static class SaveIOComponentSystem
         }
 
         return aside;
+    }
+
+    /// <summary>
+    /// The save's own name for a file under any of its names, which a file set aside is numbered from: whatever it was, it is
+    /// found as the save's.
+    /// </summary>
+    internal static string SaveNameOf(string path)
+    {
+        string[] suffixes = [FileStore.TemporaryName(""), FileStore.PreviousName(""), KeptName(""), FileStore.GoneName("")];
+        while (Array.Find(suffixes, suffix => path.EndsWith(suffix, StringComparison.Ordinal)) is { } suffix)
+        {
+            path = path[..^suffix.Length];
+        }
+
+        return path;
     }
 
     private static void TellFailure(Exception e)
@@ -348,7 +400,7 @@ public static class SaveIOComponentSystem
     /// <exception cref="SaveFormatException">The bytes hold no save of this slot.</exception>
     public static Save Decode(this SaveIOComponent self, byte[] bytes)
     {
-        if (SerializerHelper.Deserialize<Save>(bytes) is not { entities: not null } save)
+        if (SerializerHelper.Deserialize<Save>(bytes, self.formatter) is not { entities: not null } save)
         {
             throw new SaveFormatException("The file holds no save.");
         }

@@ -2,8 +2,9 @@ namespace MarrowickGames;
 
 /// <summary>
 /// The one order of saves, which the start and the write both ask: of two files the greater is played. Two states of one game
-/// (one <see cref="Save.Id"/>) are ordered by the game's record of its writes where it knows both, then by the time of writing
-/// that every save carries, then by progress, then by the files' times, last by the names' places; a copy that is more likely
+/// (one <see cref="Save.Id"/>) are ordered by the game's record of its writes where it knows both, then by their places in the
+/// game's line of writes where both carry one, then by the time of writing that every save carries, then by progress, then by
+/// the files' times, last by the names' places; a copy that is more likely
 /// damaged than older comes after a sound one. Progress is no order within a game, as spending lowers it, so it only breaks a
 /// tie of the times. Between two games the one the player has put more into is played, except that a game begun while files
 /// could not be read gives way to the game found in those files. Only the record, or the same bytes, prove one state
@@ -45,6 +46,11 @@ public sealed class SaveOrder : IComparer<SaveCandidate>
         if (x.Number is { } number && y.Number is { } otherNumber && number != otherNumber)
         {
             return number.CompareTo(otherNumber);
+        }
+
+        if (x.Writes > 0 && y.Writes > 0 && x.Writes != y.Writes)
+        {
+            return x.Writes.CompareTo(y.Writes);
         }
 
         return Then(

@@ -81,7 +81,9 @@ public static class SaveUtil
     /// <param name="unread">The names of the files that may hold a game but could not be read.</param>
     private static Save? Restore(SaveIOComponent io, string path, ref bool needSave, out List<string> unread)
     {
-        var found = NamesOf(path).Select((name, place) => SaveCandidate.Judge(io, name, place)).ToList();
+        string[] names = NamesOf(path);
+        var found = names.Select((name, place) => SaveCandidate.Judge(io, name, place)).ToList();
+        found.AddRange(SetAsideByAVersionBefore(io, names));
         var order = SaveOrder.Instance;
         SaveRecord.ReadAtLast(found);
         // Games are weighed by their latest states, or a game's earlier state with more progress could stand in for it.
@@ -92,9 +94,13 @@ public static class SaveUtil
 
         if (played is null)
         {
-            if (found.Exists(candidate => candidate.Verdict is SaveVerdict.Refused or SaveVerdict.Unreadable))
+            if (found.Exists(candidate => candidate.Verdict == SaveVerdict.Refused))
             {
                 Stage.Current.ShowNotice(SaveNotices.StartedAnew);
+            }
+            else if (found.Exists(candidate => candidate.Verdict is SaveVerdict.Refused or SaveVerdict.Unreadable))
+            {
+                Stage.Current.ShowNotice(SaveNotices.UnreadStartedAnew);
             }
 
             return null;
@@ -108,7 +114,10 @@ public static class SaveUtil
 
         if (played.Path != path && found.Exists(candidate => IsDamageOf(candidate, played)))
         {
-            Stage.Current.ShowNotice(SaveNotices.PreviousRestored);
+            var instead = SaveRecord.IsStandIn(played.GameId) ? PlayedInstead.StandIn
+                : played.Path == FileStore.PreviousName(path) ? PlayedInstead.Previous
+                : PlayedInstead.Latest;
+            Stage.Current.ShowNotice(SaveNotices.Damaged(found.Exists(candidate => candidate.Path == path && IsDamageOf(candidate, played)), instead));
         }
 
         if (unread.Count == 0 && SaveRecord.IsStandIn(played.GameId))
@@ -121,6 +130,8 @@ public static class SaveUtil
         // and must then be known as a state of this game, which came from nothing the record knows.
         io.lineage = played.Number ?? SaveRecord.Enter(played.Print!, from: null);
 
+        // Past every state of the game found, so that its writes come after each of them in the line, whichever was played.
+        io.writes = found.Where(candidate => candidate.IsPlayable && candidate.GameId == played.GameId).Max(candidate => candidate.Writes);
         io.clear.Set(played.Path, played.Print);
         if (played.IsTemporary)
         {
@@ -132,6 +143,35 @@ public static class SaveUtil
         io.Attach(played.Save!);
         SayWhatChanged(played, ref needSave);
         return played.Save;
+    }
+
+    /// <summary>
+    /// The files that a version before this one set aside as damaged though this one can play them: what this version wrote in a
+    /// format that one did not know (<see cref="Save.Writes"/>). They are weighed with the others, so that nothing is lost by
+    /// going back a version and forward again. What this version too cannot play, or wrote in no such format, stays aside.
+    /// </summary>
+    private static List<SaveCandidate> SetAsideByAVersionBefore(SaveIOComponent io, string[] names)
+    {
+        List<SaveCandidate> found = [];
+        foreach (string name in names.Where(name => !name.EndsWith(FileStore.GoneName(""), StringComparison.Ordinal)))
+        {
+            // Numbered from 1 without a gap, as each was given the first free number.
+            for (int number = 1; ; number++)
+            {
+                var aside = SaveCandidate.Judge(io, FileStore.AsideName(name, "damaged", number), names.Length + found.Count);
+                if (aside.Verdict == SaveVerdict.Missing)
+                {
+                    break;
+                }
+
+                if (aside.Verdict == SaveVerdict.Sound && aside.Writes > 0)
+                {
+                    found.Add(aside);
+                }
+            }
+        }
+
+        return found;
     }
 
     /// <summary>

@@ -141,7 +141,10 @@ public static partial class ProducerViewSystem
     public static void Start(this ProducerView self)
     {
         self.SetSupplementItemBtn(true);
-        self.RefreshGuideSuppleItem();
+
+        // No run keeps that a shelf was stocked, so a run after the guide would point at the restock again.
+        if (!self.Stats().isOverGuide)
+            self.RefreshGuideSuppleItem();
     }
 
     public static void SetSupplementItemBtn(this ProducerView self, bool show) => self.supplementItemTransform.Active = show;

@@ -125,7 +125,7 @@ public class DamagedSaveTests : GameTest
         static string Flag(long id) => $"FAEB03 04 FFFFFFFF 00 FFFFFFFF {Convert.ToHexString(BitConverter.GetBytes(id))}";
         static string Count(int count) => Convert.ToHexString(BitConverter.GetBytes(count));
         string children = string.Concat(Enumerable.Range(2, 20_000).Select(id => Flag(id)));
-        string record = $"05 {Count(1)} {Flag(1)} 01000000 {Count(20_000)} {children}";
+        string record = $"06 {Count(1)} {Flag(1)} 01000000 {Count(20_000)} {children}";
         byte[] bytes = [.. Convert.FromHexString(record.Replace(" ", "")), .. Sound[13..]];
         File.WriteAllBytes(Driver.SavePath, bytes);
 

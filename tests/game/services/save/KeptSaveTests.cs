@@ -120,7 +120,7 @@ public class KeptSaveTests : SavesTest
         AssertLogged(nameof(SaveFormatException));
         Assert.Equal(id, SaveId);
         Assert.Equal(
-            ["SaveFile1.data", "SaveFile1.data.kept.damaged1", "SaveFile1.data.previous"],
+            ["SaveFile1.data", "SaveFile1.data.damaged1", "SaveFile1.data.previous"],
             Directory.GetFileSystemEntries(Store.Folder, "SaveFile1.data*").Select(Path.GetFileName).Order());
     }
 
@@ -140,6 +140,21 @@ public class KeptSaveTests : SavesTest
         Assert.Equal(id, SaveId);
         Assert.False(File.Exists(FileStore.TemporaryName(Driver.SavePath)));
         Assert.Empty(KeptPaths());
+    }
+
+    [Fact]
+    public void A_file_that_a_kill_left_while_it_was_taken_away_is_weighed_with_the_rest_and_cleared_once_another_holds_it()
+    {
+        long id = PlayAndQuit(gems: 7);
+        File.Move(Driver.SavePath, FileStore.GoneName(PreviousPath));
+        File.Delete(PreviousPath);
+
+        Driver.Start();
+        Assert.Equal((id, 7), (SaveId, Scene.Wallet().Gem));
+        Driver.Restart();
+
+        Assert.Equal((id, 7), (SaveId, Scene.Wallet().Gem));
+        Assert.Empty(Directory.GetFiles(Store.Folder, "*.gone"));
     }
 
     [Fact]

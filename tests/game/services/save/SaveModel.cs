@@ -256,8 +256,9 @@ internal sealed class SaveModel
 
     /// <summary>
     /// Whether the rule must take one state of a game for later than another: the record knows both and every write of one came
-    /// after every write of the other; or that holds, and so does the time of writing, whether the record knows them or not; or
-    /// the record cannot know one of them and the time of writing says so.
+    /// after every write of the other; or that holds, and so does the place in the line of writes, or the time of writing where
+    /// a file carries no place or the places tie, whether the record knows them or not; or the record cannot know one of them
+    /// and the place, or the time, says so.
     /// </summary>
     private bool IsSurelyLater(State later, State earlier, List<(string Name, SavedGame Game, State State)> files)
     {
@@ -279,9 +280,24 @@ internal sealed class SaveModel
             return true;
         }
 
-        long laterWritten = files.Where(file => file.State == later).Min(file => file.Game.WrittenAt);
-        long earlierWritten = files.Where(file => file.State == earlier).Max(file => file.Game.WrittenAt);
-        return laterWritten > earlierWritten && (isWrittenAfter || later.Epoch == Unknown || earlier.Epoch == Unknown);
+        var laterFiles = files.Where(file => file.State == later).Select(file => file.Game).ToList();
+        var earlierFiles = files.Where(file => file.State == earlier).Select(file => file.Game).ToList();
+        return IsLaterInLine(laterFiles, earlierFiles) && (isWrittenAfter || later.Epoch == Unknown || earlier.Epoch == Unknown);
+    }
+
+    /// <summary>
+    /// Whether every file of one state comes after every file of the other: by the places in the line of writes where each
+    /// carries one, and by the time of writing where one carries none or every place is the same.
+    /// </summary>
+    private static bool IsLaterInLine(List<SavedGame> later, List<SavedGame> earlier)
+    {
+        long[] places = [.. later.Concat(earlier).Select(game => game.Writes).Distinct()];
+        if (places.All(place => place > 0) && places.Length > 1)
+        {
+            return later.Min(game => game.Writes) > earlier.Max(game => game.Writes);
+        }
+
+        return later.Min(game => game.WrittenAt) > earlier.Max(game => game.WrittenAt);
     }
 
     private static List<Dictionary<long, HashSet<long>?>> Copy(List<Dictionary<long, HashSet<long>?>> records) =>

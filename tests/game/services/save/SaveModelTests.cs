@@ -870,7 +870,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             int gems = FreeGems(source, fewer) ?? FreeGems(source, !fewer)!.Value;
             double money = Math.Max(1, Math.Round(source.Money * random.Next(50, 150) / 100));
             long by = (random.Next(2) == 0 ? -1 : 1) * random.Next(60, 7200);
-            byte[] bytes = SavedGame.Elsewhere(File.ReadAllBytes(store.PathOf(name)), money, gems, source.WrittenAt + by);
+            byte[] bytes = SavedGame.Elsewhere(File.ReadAllBytes(store.PathOf(name)), money, gems, source.WrittenAt + by, random.Next(1, 4));
             File.WriteAllBytes(store.PathOf(place), bytes);
             problem ??= model.Placed(SavedGame.Of(bytes)!, place, isStranger: false);
             return $"a save of {source} from another machine put at {place}, at {money} money and {gems} gems, written {by} s apart";

@@ -132,22 +132,104 @@ public class SaveOrderTests : SavesTest
     }
 
     [Theory]
+    [InlineData("in the same second as the one before")]
+    [InlineData("by a clock that started again at the second the one before started at")]
+    public void Without_the_record_the_state_written_later_is_played_whatever_the_clock_says(string when)
+    {
+        Start();
+        Scene.Wallet().Gem = 100;
+        var started = Driver.Clock.UtcNow;
+        if (when.StartsWith("by a clock", StringComparison.Ordinal))
+        {
+            // Played for ten minutes; then the machine starts again, its clock where it was at the last start.
+            Driver.JumpClock(TimeSpan.FromMinutes(10));
+            Driver.Quit();
+            Driver.Clock.UtcNow = started;
+            Driver.Start();
+            Driver.Run(1);
+        }
+        else
+        {
+            SaveIOComponent.Instance.SaveImmediate();
+        }
+
+        // A spend, then a quit, within the second.
+        Scene.Wallet().Gem = 40;
+        Driver.Quit();
+        byte[] earlier = File.ReadAllBytes(PreviousPath), later = File.ReadAllBytes(Driver.SavePath);
+        File.SetLastWriteTimeUtc(PreviousPath, File.GetLastWriteTimeUtc(Driver.SavePath).AddMinutes(1));
+        File.Delete(Store.PathOf(Preferences.FileName));
+
+        Driver.Start();
+
+        AssertPlayedAndKept(later, earlier, SaveNotices.StateKept("NAME"));
+    }
+
+    [Fact]
+    public void A_version_that_knew_no_place_in_the_line_keeps_a_new_save_as_damaged_and_the_game_comes_back_with_this_one()
+    {
+        StartAsTheVersionBefore();
+        Scene.Wallet().Gem = 76;
+        Driver.Quit();
+        byte[] itsOwn = File.ReadAllBytes(Driver.SavePath);
+        Assert.Equal(5, itsOwn[0]);
+
+        Start();
+        Assert.Equal(StateIn(itsOwn), CurrentState());
+        Scene.Wallet().Gem = 77;
+        SaveIOComponent.Instance.SaveImmediate();
+        Driver.Quit();
+        byte[] newest = File.ReadAllBytes(Driver.SavePath), before = File.ReadAllBytes(PreviousPath);
+
+        StartAsTheVersionBefore();
+        AssertLogged("property count is 5 but binary's header maked as 6");
+        Assert.Equal(SaveNotices.StartedAnew, Driver.Stage.LastNotice);
+        long begunThere = SaveId;
+        Scene.Wallet().Gem = 5;
+        Driver.Quit();
+        Assert.All([newest, before], bytes => Assert.Contains(KeptFiles(), kept => kept.SequenceEqual(bytes)));
+
+        Driver.Start();
+
+        Assert.Equal(StateIn(newest), CurrentState());
+        Driver.Restart();
+        Assert.Equal(StateIn(newest), CurrentState());
+        Assert.Contains(SavedGame.InFolder(Store.Folder), game => game.Id == begunThere && game.Gems == 5);
+        Assert.Contains(Notices, notice => notice.StartsWith(SaveNotices.OtherKept("")[..^2], StringComparison.Ordinal));
+    }
+
+    /// <summary>Starts the game as the version before would: with its lists of members, which end before the place in the line.</summary>
+    private void StartAsTheVersionBefore()
+    {
+        Driver.Launch();
+        Driver.RunUntil(() => SaveIOComponent.Instance is not null);
+        Assert.Null(SaveIOComponent.Instance.SaveComponent?.GetCurrent());
+        SaveIOComponent.Instance.formatter = EntityFormatter.Default.KnowingOnly(typeof(Save), members: 5);
+        Driver.RunUntil(() => Driver.IsRunning);
+    }
+
+    [Theory]
     [InlineData(-50, 1)]
     [InlineData(50, -1)]
     public void A_state_of_the_game_copied_in_from_another_machine_is_played_only_if_written_later_and_kept_either_way(int gems, int hours)
     {
         Start();
+        SaveIOComponent.Instance.SaveImmediate();
         Scene.Wallet().Gem = 100;
         Driver.StayAway(TimeSpan.FromSeconds(1));
         Driver.Quit();
         byte[] mine = File.ReadAllBytes(PreviousPath);
 
-        // The same game, played on elsewhere later, or left there earlier, copied over the save.
-        byte[] copied = WithWallet(File.ReadAllBytes(Driver.SavePath), wallet =>
-        {
-            SetGems(wallet, wallet.Gem + gems);
-            wallet.lastLoginTime += hours * 3600;
-        });
+        // The same game, played on elsewhere from the save later, or left there before the one before it was written, copied
+        // over the save.
+        byte[] copied = WithWallet(
+            File.ReadAllBytes(Driver.SavePath),
+            wallet =>
+            {
+                SetGems(wallet, wallet.Gem + gems);
+                wallet.lastLoginTime += hours * 3600;
+            },
+            writesBy: hours > 0 ? 1 : -2);
         File.WriteAllBytes(Driver.SavePath, copied);
         Driver.Start();
 

@@ -13,7 +13,7 @@ public class SaveWritingTests : SavesTest
 
         Driver.Restart(save: false, TimeSpan.FromSeconds(5));
 
-        Assert.Equal(Convert.FromHexString("05FFFFFFFF01000000FFFFFFFF"), bytes[..13]);
+        Assert.Equal(Convert.FromHexString("06FFFFFFFF01000000FFFFFFFF"), bytes[..13]);
         Assert.Equal(bytes, SerializerHelper.Serialize(SerializerHelper.Deserialize<Save>(bytes)));
         Assert.Equal((id, 1), (SaveId, Store.Writes));
     }

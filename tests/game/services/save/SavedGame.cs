@@ -5,9 +5,10 @@ namespace Marrowick.Tests;
 /// <summary>
 /// A state of a game as a file or the running game holds it: the game by the id of its save, the wallet, the settings, when the
 /// save was written (the last login, in seconds) and how far the game had come. Spending lowers the wallet, so a later state of
-/// a game may hold less; the checks tell states apart by their <see cref="Mark"/>, which they keep distinct within a game.
+/// a game may hold less; the checks tell states apart by their <see cref="Mark"/>, which they keep distinct within a game. Its
+/// place in the game's line of writes is 0 where the file carries none, and for the running game.
 /// </summary>
-internal sealed record SavedGame(long Id, double Money, int Gems, int Settings, long WrittenAt, SaveProgress Progress)
+internal sealed record SavedGame(long Id, double Money, int Gems, int Settings, long WrittenAt, SaveProgress Progress, long Writes = 0)
 {
     /// <summary>Music, sound and vibration all on: the settings of a new game.</summary>
     public const int NewSettings = 7;
@@ -22,7 +23,7 @@ internal sealed record SavedGame(long Id, double Money, int Gems, int Settings, 
         {
             var save = SerializerHelper.Deserialize<Save>(bytes);
             return save?.entities?.OfType<PlayerInfoComponent>().SingleOrDefault() is { } wallet
-                ? new SavedGame(save.Id, wallet.Money, wallet.Gem, SettingsOf(wallet), wallet.lastLoginTime, SaveProgress.Of(save))
+                ? new SavedGame(save.Id, wallet.Money, wallet.Gem, SettingsOf(wallet), wallet.lastLoginTime, SaveProgress.Of(save), save.Writes)
                 : null;
         }
         catch (Exception e) when (e is SaveFormatException or InvalidOperationException)
@@ -40,12 +41,14 @@ internal sealed record SavedGame(long Id, double Money, int Gems, int Settings, 
     }
 
     /// <summary>
-    /// The bytes of the save with another wallet and time of writing, as the same game saved on another machine: nothing of the
-    /// game runs, so the members are set as they are read.
+    /// The bytes of the save with another wallet and time of writing, as the same game saved on another machine after it had
+    /// played on from the save for <paramref name="writes"/> writes: nothing of the game runs, so the members are set as they
+    /// are read.
     /// </summary>
-    public static byte[] Elsewhere(byte[] bytes, double money, int gems, long writtenAt)
+    public static byte[] Elsewhere(byte[] bytes, double money, int gems, long writtenAt, int writes)
     {
         var save = SerializerHelper.Deserialize<Save>(bytes)!;
+        save.writes += writes;
         var wallet = save.entities.OfType<PlayerInfoComponent>().Single();
         Set(wallet, "money", money);
         Set(wallet, "gem", gems);

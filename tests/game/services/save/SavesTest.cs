@@ -72,11 +72,15 @@ public abstract class SavesTest : GameTest
         Assert.Equal(0, maker.ExitCode);
     }
 
-    /// <summary>A save's bytes with its wallet changed as the function says, as an edit by hand or another machine's game would.</summary>
-    protected static byte[] WithWallet(byte[] bytes, Action<PlayerInfoComponent> change)
+    /// <summary>
+    /// A save's bytes with its wallet changed as the function says, as an edit by hand or another machine's game would, and its
+    /// place in the line of writes moved by <paramref name="writesBy"/>.
+    /// </summary>
+    protected static byte[] WithWallet(byte[] bytes, Action<PlayerInfoComponent> change, int writesBy = 0)
     {
         var save = SerializerHelper.Deserialize<Save>(bytes)!;
         change(save.entities.OfType<PlayerInfoComponent>().Single());
+        save.writes += writesBy;
         return SerializerHelper.Serialize(save);
     }
 

@@ -35,12 +35,12 @@ public class UnreadableSaveTests : SavesTest
         Store.Unreadable.Clear();
         Driver.Start();
         Assert.Equal((id, 77), (SaveId, Scene.Wallet().Gem));
-        Assert.Equal(SaveNotices.OtherKept("SaveFile1.data.kept.other1"), Driver.Stage.LastNotice);
+        Assert.Equal(SaveNotices.OtherKept("SaveFile1.data.other1"), Driver.Stage.LastNotice);
         Driver.Restart();
         Driver.Restart();
 
         Assert.Equal((id, 77), (SaveId, Scene.Wallet().Gem));
-        Assert.Equal((standIn, 4321), Saved(Driver.SavePath + ".kept.other1"));
+        Assert.Equal((standIn, 4321), Saved(Driver.SavePath + ".other1"));
         Assert.Empty(KeptPaths());
     }
 

@@ -126,6 +126,17 @@ public class RestockTests : ShopViewTest
         Assert.Equal(0, World.Lines.rareItemCount);
     }
 
+    /// <summary>A run does not keep whether a shelf was stocked, so each one after the guide must not ask for it again.</summary>
+    [Fact]
+    public void Past_the_guide_no_finger_points_at_the_first_restock_after_a_restart()
+    {
+        Start();
+        Driver.Reach(Progress.Mid);
+        Driver.Run(1);
+
+        Assert.Empty(Driver.FindAll("Hand/Glove"));
+    }
+
     /// <summary>The guide's shopper need not have come for the first restock to be offered: a tap there would open the panel.</summary>
     [Fact]
     public void During_the_guide_starting_the_first_producer_offers_its_restock()
