@@ -246,6 +246,57 @@ public sealed class SaveFolderTests
         Assert.True(rang.Wait(Patience), "no ring was heard");
     }
 
+    /// <summary>
+    /// A program started by this process holds the hold's descriptors until it has become the program: a copy started on the
+    /// folder meanwhile is refused, though none runs, as a start of the model's once was while another test started a program.
+    /// The model's start waits such a program out; a refusal by a copy that runs stands.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HoldKinds))]
+    public void A_start_waits_out_a_program_of_this_process_that_holds_what_the_last_copy_let_go(string hold)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var parent = new TemporaryFolder();
+        var first = Started(parent, hold, out string path);
+        using var program = Inheriting(StartedPrograms.OwnOf(path));
+        first.Dispose();
+        Assert.Null(TryStart(path, hold));
+
+        Func<string, FolderHold> holdOf = folder => Holds[hold](folder, new MemoryLog());
+        List<int>? heldBy = null;
+        using (var taken = StartedPrograms.Take(path, holdOf, holders =>
+        {
+            heldBy = holders;
+            program.Kill();
+            program.WaitForExit(Patience);
+        }))
+        {
+            Assert.Equal([program.Id], heldBy);
+            Assert.True(taken.Files.Claim());
+            Assert.Throws<CannotStartException>(() => StartedPrograms.Take(path, holdOf).Dispose());
+        }
+    }
+
+    /// <summary>A program that holds copies of the descriptors, as one does between its fork and the start of its own code.</summary>
+    private static Process Inheriting(List<int> descriptors)
+    {
+        Assert.NotEmpty(descriptors);
+
+        // A copy is not closed by the start of a program, as the original is.
+        int[] copies = [.. descriptors.Select(Duplicate)];
+        try
+        {
+            return Process.Start(new ProcessStartInfo("sleep", "600") { RedirectStandardInput = true })!;
+        }
+        finally
+        {
+            foreach (int copy in copies)
+                Close(copy);
+        }
+    }
+
     /// <summary>The path of a folder with a save in it, held by a copy of the game; then what befalls the folder, if anything.</summary>
     private static SaveFolder Started(TemporaryFolder parent, string hold, out string path, string? happening = null)
     {
@@ -336,6 +387,12 @@ public sealed class SaveFolderTests
 
         return rows;
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "dup")]
+    private static extern int Duplicate(int descriptor);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int descriptor);
 
     private sealed class Stranger(Process process) : IDisposable
     {

@@ -23,19 +23,24 @@ internal sealed class RealGame
     private readonly GameWindow window;
     private string windowId = "";
 
-    private RealGame(VirtualDisplay display, GameWindow window) => (this.display, this.window) = (display, window);
+    private readonly (int Width, int Height)? size;
+
+    private RealGame(VirtualDisplay display, GameWindow window, (int Width, int Height)? size) =>
+        (this.display, this.window, this.size) = (display, window, size);
 
     public static EntityScene Scene => Root.Instance.EntityScene;
 
     /// <summary>
-    /// Lets the headless game prepare a save, then plays it in the window until the check ends, and fails if the check did
-    /// or the game logged a fault.
+    /// Lets the headless game prepare a save, or none for a new game, then plays it in the window until the check ends, and
+    /// fails if the check did or the game logged a fault. The window is given the size asked for, if any, before the game
+    /// has booted.
     /// </summary>
-    public static void Play(Action<GameDriver> prepare, Action<RealGame> check)
+    public static void Play(Action<GameDriver>? prepare, Action<RealGame> check, (int Width, int Height)? size = null)
     {
         using var folder = new TemporaryFolder();
-        using (var game = new GameDriver { Files = new FileStore(folder.Path) })
+        if (prepare is not null)
         {
+            using var game = new GameDriver { Files = new FileStore(folder.Path) };
             // A minute before now, too short a time away to bring the money earned meanwhile.
             game.Clock.UtcNow = DateTimeOffset.UtcNow.AddMinutes(-1);
             game.Start();
@@ -43,7 +48,7 @@ internal sealed class RealGame
             game.Quit();
         }
 
-        using var display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start("1920x1440");
         var log = new MemoryLog();
         Program.ConnectToDisplay();
         try
@@ -53,7 +58,7 @@ internal sealed class RealGame
                 new HostServices(new SystemClock(), new Random(1), log, new FileStore(folder.Path), AppContext.BaseDirectory));
             using var sound = new SoundDevice(stage.Mixer);
             Market.Start(stage);
-            var game = new RealGame(display, window);
+            var game = new RealGame(display, window, size);
             new Node("Questions", new Answerer(game.questions)).SetParent(null);
             var player = Task.Run(() => game.PlayThrough(check));
             new DesktopHost(stage, window, sound).Run();
@@ -86,6 +91,13 @@ internal sealed class RealGame
         return answer.Task.Result;
     }
 
+    /// <summary>Has the game's thread do something, between two frames.</summary>
+    public void Do(Action action) => Ask(() =>
+    {
+        action();
+        return true;
+    });
+
     /// <summary>Asks until the game says yes, and fails if it does not within so many seconds.</summary>
     public void WaitUntil(Func<bool> condition, string what, double seconds = 10)
     {
@@ -110,6 +122,12 @@ internal sealed class RealGame
     public void ClickTwice(Vector2 first, double gap, Vector2 second) => Pointer(
         [.. Aim(first), .. Once, .. Aim(second), "sleep", gap.ToString("0.000", CultureInfo.InvariantCulture), .. Once]);
 
+    /// <summary>Whether a click in the middle of the node would reach it, with nothing over it. Asked on the game's thread.</summary>
+    public static bool IsClickable(Node? node) =>
+        node is { ActiveInHierarchy: true } && Camera.Of(node) is { } camera
+        && Stage.Current.Input.ControlAt(camera.WorldToScreen(node.WorldRect).Centre) is { } control
+        && (control.Node.IsWithin(node) || node.IsWithin(control.Node));
+
     /// <summary>Long enough for the clicks sent to have reached the game, and for a window to spring open or close.</summary>
     public void Settle() => Thread.Sleep(600);
 
@@ -120,6 +138,12 @@ internal sealed class RealGame
         try
         {
             windowId = display.WaitForWindow(GameWindow.Title, TimeSpan.FromSeconds(60));
+            if (size is { } wanted)
+            {
+                display.Run("xdotool", "windowsize", "--sync", windowId, $"{wanted.Width}", $"{wanted.Height}");
+                WaitUntil(() => window.Viewport == new Viewport(wanted.Width, wanted.Height), $"The window's resizing to {wanted}");
+            }
+
             WaitUntil(() => SaveIOComponent.Instance?.HasSaveTimer() == true, "The boot", 60);
             Settle();
             check(this);

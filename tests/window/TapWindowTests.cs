@@ -68,13 +68,108 @@ public sealed class TapWindowTests
         Assert.Equal((true, true), (closed, bought));
     }
 
+    /// <summary>
+    /// In a new game, a click on the first restock soon or late after the card's "Great!", in a window of any shape,
+    /// restocks the shelf and leaves its upgrade panel shut.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FirstRestocks))]
+    public void The_first_restock_answers_a_click_at_any_moment_after_the_card(int width, int height, double after)
+    {
+        (bool Stocked, bool PanelShown) seen = default;
+        RealGame.Play(null, game =>
+        {
+            ClickWhenOffered(game, () => Button(Windows.GetWindow<UISupperMarket>()?.View.uiTransform));
+            ClickWhenOffered(game, () => Button(First.GetComponent<ProducerView>()?.esProducerUnlockInfo?.View.uiTransform));
+            var great = WhenOffered(game, () => Button(Windows.GetWindow<UINewProducerUnlock>()?.View.uiTransform));
+            var restock = game.Spot(() => First.Require<ProducerView>().supplementItemTransform);
+            game.ClickTwice(great, after, restock);
+            game.WaitUntil(() => First.shelf.AllShelfSlotItemCount() > 0 || Panel.isShow, "The restock or the panel");
+            game.Settle();
+            seen = game.Ask(() => (First.shelf.AllShelfSlotItemCount() > 0, Panel.isShow));
+        }, (width, height));
+
+        Assert.Equal((true, false), seen);
+    }
+
+    public static TheoryData<int, int, double> FirstRestocks()
+    {
+        var data = new TheoryData<int, int, double>();
+        foreach (var (width, height) in (ValueTuple<int, int>[])[(360, 640), (720, 1280), (1700, 640)])
+        {
+            foreach (double after in (double[])[1, 1.5, 2, 3, 8])
+                data.Add(width, height, after);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Clicks that go on at the spot of a button of a window that the game opens by itself, from just after it came, take
+    /// nothing; a click on the button once the window has been seen does.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(UIRest), "ES_GetBtnRest")]
+    [InlineData(typeof(UIOneDayReport), "ES_GetBtn")]
+    public void Clicks_as_a_window_comes_by_itself_take_nothing_from_it(Type window, string button)
+    {
+        (bool Shown, double Money) during = default, after = default;
+        double money = 0;
+        RealGame.Play(PrepareAfterGuide, game =>
+        {
+            game.Do(() => Windows.ShowWindowVoid(window).Coroutine());
+            game.WaitUntil(() => Windows.IsWindowInVisible(window), "The window's opening");
+            game.Settle();
+            var spot = game.Spot(() => Named(window, button));
+            game.Do(() => Windows.CloseWindow(window));
+            money = game.Ask(() => RealGame.Scene.Wallet().Money);
+
+            game.Do(() => Windows.ShowWindowVoid(window).Coroutine());
+            game.ClickSteadily(spot, clicks: 4, pace: 0.2);
+            game.Settle();
+            during = game.Ask(() => (Windows.IsWindowInVisible(window), RealGame.Scene.Wallet().Money));
+
+            if (!during.Shown)
+                return;
+            game.Click(game.Spot(() => Named(window, button)));
+            game.Settle();
+            after = game.Ask(() => (Windows.IsWindowInVisible(window), RealGame.Scene.Wallet().Money));
+        });
+
+        Assert.Equal((true, money), during);
+        Assert.True(!after.Shown && after.Money > money, $"The button did not answer a click once seen: {after}.");
+    }
+
     private static ESProducerUpgradeInfo Panel => First.UpgradeControl()!.esProducerUpgradeInfo;
+
+    private static Node? Button(Node? root) =>
+        root?.Subtree().FirstOrDefault(node => node is { ActiveInHierarchy: true } && node.GetComponent<Button>() is not null);
+
+    private static Node Named(Type window, string name) =>
+        Button(Windows.GetWindow(window)!.UITransform!.Subtree().First(node => node is { ActiveInHierarchy: true } && node.Name == name))!;
+
+    // Clicked as a player does, once it has sprung open.
+    private static Vector2 WhenOffered(RealGame game, Func<Node?> button)
+    {
+        game.WaitUntil(() => RealGame.IsClickable(button()), $"The offer of {game.Ask(() => button()?.Path ?? "the next button")}", 30);
+        game.Settle();
+        return game.Spot(() => button()!);
+    }
+
+    private static void ClickWhenOffered(RealGame game, Func<Node?> button) => game.Click(WhenOffered(game, button));
 
     private static Node Research => RealGame.Scene.FindWindow<UIResearch>()!.View.uiTransform;
 
     private static bool IsResearchOpen() => Windows.IsWindowInVisible(typeof(UIResearch));
 
     private static bool IsResearchButton(Node node) => node is { Name: "E_ResearchButton", ActiveInHierarchy: true };
+
+    /// <summary>Just past the guide, with two lines open.</summary>
+    private static void PrepareAfterGuide(GameDriver game)
+    {
+        game.SkipGuide();
+        game.OpenLine(2);
+    }
 
     /// <summary>Just past the guide, with two lines open, no advertisements, money without end and the first producer near its top.</summary>
     private static void Prepare(GameDriver game)

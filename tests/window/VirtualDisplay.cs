@@ -12,10 +12,11 @@ internal sealed partial class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    public static VirtualDisplay Start()
+    /// <param name="screen">The screen's size; wide enough for the widest window that a test asks for.</param>
+    public static VirtualDisplay Start(string screen = "1280x1080")
     {
         int number = Enumerable.Range(60, 40).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x1080x24", "-nolisten", "tcp", "-noreset"])
+        var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{screen}x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -21,6 +21,10 @@ internal sealed class StillLayer : IDisposable
     // After a picture that had to make do, the frames are drawn whole for a while, so that the rasters settle.
     private const int FramesToSettle = 10;
 
+    // The picture is drawn again now and then, so that the rasters of what it shows count as used and are not let go of
+    // while it holds, to be drawn anew in the frame that next changes it.
+    private const int FramesToRefresh = 600;
+
     private readonly List<Kept> kept = [];
     private readonly List<int> keptEnds = [];
     private readonly List<Colour> keptShades = [];
@@ -41,6 +45,7 @@ internal sealed class StillLayer : IDisposable
     private bool hasSeen;
     private int keptCount;
     private int waiting;
+    private int age;
 
     /// <summary>How many items at the start of the drawing order the picture holds; none while it has none.</summary>
     public int Count => keptCount;
@@ -64,8 +69,9 @@ internal sealed class StillLayer : IDisposable
         (seenEnds, nowEnds) = (nowEnds, seenEnds);
         (seenView, hasSeen) = (view, true);
         waiting = Math.Max(waiting - 1, 0);
+        age++;
 
-        if (keptCount > 0 && valid == keptCount && keptCount >= steady)
+        if (keptCount > 0 && valid == keptCount && keptCount >= steady && age < FramesToRefresh)
             return keptCount;
         keptCount = 0;
         if (steady == 0 || waiting > 0 || !Fits(viewport))
@@ -76,7 +82,7 @@ internal sealed class StillLayer : IDisposable
         kept.AddRange(CollectionsMarshal.AsSpan(seen)[..seenEnds[steady - 1]]);
         keptEnds.Clear();
         keptEnds.AddRange(CollectionsMarshal.AsSpan(seenEnds)[..steady]);
-        (keptView, keptCount, redraw) = (view, steady, true);
+        (keptView, keptCount, redraw, age) = (view, steady, true, 0);
         return steady;
     }
 

@@ -59,11 +59,21 @@ internal static class Posix
     public static bool TryRenameNoReplace(string path, string newPath)
     {
         const int AT_FDCWD = -100, RENAME_NOREPLACE = 1, RENAME_EXCL = 4;
-        int result = OperatingSystem.IsMacOS() ? RenamexNp(path, newPath, RENAME_EXCL)
-            : Renameat2(AT_FDCWD, path, AT_FDCWD, newPath, RENAME_NOREPLACE);
+        int result, error;
+        try
+        {
+            result = OperatingSystem.IsMacOS() ? RenamexNp(path, newPath, RENAME_EXCL)
+                : Renameat2(AT_FDCWD, path, AT_FDCWD, newPath, RENAME_NOREPLACE);
+            error = result == 0 ? 0 : Marshal.GetLastPInvokeError();
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library older than the call (glibc before 2.28).
+            (result, error) = (-1, ENOSYS);
+        }
+
         if (result == 0)
             return true;
-        int error = Marshal.GetLastPInvokeError();
         if (!IsUnsupported(error))
             throw Failure(error, error == EEXIST ? newPath : path);
 

@@ -45,7 +45,7 @@ public sealed class StillLayerTests : StageTest
     {
         Stage.SortingLayers = ["floor", "walkers"];
         Stage.Backdrop = new Backdrop(Square, Disc, new Vector2(0, -3));
-        Add(new Node("Floor", new SpriteRenderer(Square) { SortingLayer = "floor", Colour = Colour.Rgb(0xEEDDBB) }).Scaled(3));
+        Add(new Node("Floor", new SpriteRenderer(Tile) { SortingLayer = "floor", Colour = Colour.Rgb(0xEEDDBB) }).Scaled(6));
         shelf = Add(new Node("Shelf", new SpriteRenderer(Square) { SortingLayer = "floor", SortingOrder = 10, Colour = Colour.Rgb(0x996633) }).Scaled(0.6f));
         sign = Add(new Node("Sign", new Label("IN", 28) { SortingLayer = "floor", SortingOrder = 20 }).Sized(80, 30).Scaled(1 / 32f).At(0, -2));
         counter = Add(new Node(
@@ -66,6 +66,10 @@ public sealed class StillLayerTests : StageTest
 
     private static Sprite Square => Sprite.FromSvg("square", """
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -50 100 100"><path d="M-50-50h100v100h-100z" fill="#fff" fill-opacity=".8"/></svg>
+        """);
+
+    private static Sprite Tile => Sprite.FromSvg("tile", """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="-50 -50 100 100"><path d="M-50-50h100v100h-100z" fill="#fff"/><circle r="30" fill="#ccc"/></svg>
         """);
 
     private static Sprite Disc => Sprite.FromSvg("disc", """
@@ -98,6 +102,21 @@ public sealed class StillLayerTests : StageTest
             if (frame is Change - 1 or Frames - 1)
                 Assert.True(keeping.KeptItems > 0, $"Frame {frame} kept nothing.");
         }
+    }
+
+    [Fact]
+    public void What_the_kept_back_shows_stays_drawn_for_as_long_as_it_holds()
+    {
+        // Large rasters unused for a minute of frames are let go of, and would be drawn anew in the frame that changes the back.
+        using var keeping = new Renderer();
+        for (int frame = 0; frame < 5000; frame++)
+        {
+            walker.AnchoredPosition = new Vector2(frame % 7 * 0.37f, 0);
+            Host.Frame();
+            Draw(keeping).Dispose();
+        }
+
+        Assert.True(keeping.KeptItems > 0 && Tile.Rasters.IsDrawn);
     }
 
     private SKBitmap Draw(Renderer renderer)

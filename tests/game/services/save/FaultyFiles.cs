@@ -47,6 +47,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
     private readonly SemaphoreSlim held = new(0);
     private readonly ManualResetEventSlim let = new(initialState: true);
     private int holdIn;
+    private Func<FileCall, string, bool>? holdWhere;
     private bool heldCallTakesEffect;
     private (FileCall Kind, string Name)? waiting;
     private int writes;
@@ -230,7 +231,16 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
         }
     }
 
-    /// <summary>Waits until a call held by <see cref="HoldWriteCall"/> waits; false if none did within the time.</summary>
+    /// <summary>Makes the first call that a write makes from now on of the kind, and on the file name, given wait until <see cref="Kill"/>.</summary>
+    public void HoldWriteCall(Func<FileCall, string, bool> where)
+    {
+        lock (gate)
+        {
+            holdWhere = where;
+        }
+    }
+
+    /// <summary>Waits until a call held by <see cref="HoldWriteCall(int)"/> waits; false if none did within the time.</summary>
     public bool WaitForHeldCall(TimeSpan timeout) => held.Wait(timeout);
 
     /// <summary>
@@ -244,6 +254,7 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
             IsKilled = true;
             heldCallTakesEffect = waitingCallTakesEffect;
             holdIn = 0;
+            holdWhere = null;
         }
 
         let.Set();
@@ -340,9 +351,11 @@ public sealed class FaultyFiles(string folder, bool writesInBackground = false) 
                 throw new IOException($"call {calls.Count} failed: the {kind} of {Path.GetFileName(path)}");
             }
 
-            waits = isWriting && holdIn > 0 && --holdIn == 0;
+            waits = isWriting && ((holdIn > 0 && --holdIn == 0) || holdWhere?.Invoke(kind, Path.GetFileName(path)) == true);
             if (waits)
             {
+                holdIn = 0;
+                holdWhere = null;
                 waiting = (kind, Path.GetFileName(path));
                 let.Reset();
             }

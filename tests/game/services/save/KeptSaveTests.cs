@@ -143,6 +143,21 @@ public class KeptSaveTests : SavesTest
     }
 
     [Fact]
+    public void A_file_that_a_kill_left_while_it_was_taken_away_is_weighed_with_the_rest_and_cleared_once_another_holds_it()
+    {
+        long id = PlayAndQuit(gems: 7);
+        File.Move(Driver.SavePath, FileStore.GoneName(PreviousPath));
+        File.Delete(PreviousPath);
+
+        Driver.Start();
+        Assert.Equal((id, 7), (SaveId, Scene.Wallet().Gem));
+        Driver.Restart();
+
+        Assert.Equal((id, 7), (SaveId, Scene.Wallet().Gem));
+        Assert.Empty(Directory.GetFiles(Store.Folder, "*.gone"));
+    }
+
+    [Fact]
     public void A_copy_that_lost_its_hold_on_the_folder_writes_over_only_its_own_save()
     {
         Start();

@@ -170,6 +170,10 @@ internal sealed class SaveModel
 
         Current = state;
         state.Played = ++moment;
+
+        // What the player was shown must be in a whole file at every moment from now on, as a completed save must, until a later
+        // state is: a start that played a write cut short finishes that write before it writes anything else.
+        Require(state);
         if (state.Epoch == Unknown)
         {
             // Played, its bytes are known to the record from now on.
@@ -189,6 +193,26 @@ internal sealed class SaveModel
             [.. states.Values.Where(other => other.Id == played.Id && other != state && other.Epoch != Unknown && !unweighed.Contains(other))],
             moment);
         return fault;
+    }
+
+    /// <summary>
+    /// Whether a start that played the state must have put the write cut short that held it in its place: the state was in the
+    /// temporary alone, and what stood at the file's name and at its previous copy's were states of the game that it came from
+    /// in play, all written since the record was last lost or put back, so that the record proves them behind it.
+    /// </summary>
+    /// <param name="before">What the files under the names that a start weighs held before it, every one of them read.</param>
+    /// <param name="standing">For the file's name and its previous copy's, the state there, or null for a file that holds none.</param>
+    public bool FinishesWrite(List<(string Name, SavedGame Game)> before, SavedGame played, string temporary, List<SavedGame?> standing)
+    {
+        if (states.GetValueOrDefault(played.Mark) is not { Epoch: var known } state || known != epoch
+            || !before.Exists(file => file.Name == temporary && file.Game.IsSameState(played))
+            || before.Exists(file => file.Name != temporary && file.Game.IsSameState(played)))
+        {
+            return false;
+        }
+
+        return standing.TrueForAll(game => game is not null && game.Id == played.Id && states.GetValueOrDefault(game.Mark) is { } there
+            && there.Epoch == epoch && state.ComesAfterInPlay(there));
     }
 
     /// <summary>
@@ -235,6 +259,13 @@ internal sealed class SaveModel
         if (later == earlier)
         {
             return false;
+        }
+
+        // Each save carries its place in the line of writes that it came from, which no record lost and no clock that repeats
+        // or goes back takes from it.
+        if (later.ComesAfterInPlay(earlier))
+        {
+            return true;
         }
 
         bool isWrittenAfter = later.Covers(earlier);
@@ -329,12 +360,29 @@ internal sealed class SaveModel
             {
                 if (state == other)
                 {
-                    return other.Played < Begun;
+                    return ComesAfterInPlay(other);
                 }
 
                 if (state.taken.Exists(earlier => earlier.State == other && earlier.At < Begun))
                 {
                     return true;
+                }
+            }
+
+            return false;
+        }
+
+        /// <summary>
+        /// Whether this state came from the other in play, through states each begun from the one before, since the other was
+        /// last played: its writes follow the other's in one line of writes, which each save carries.
+        /// </summary>
+        public bool ComesAfterInPlay(State other)
+        {
+            for (var state = before; state is not null; state = state.Before)
+            {
+                if (state == other)
+                {
+                    return other.Played < Begun;
                 }
             }
 

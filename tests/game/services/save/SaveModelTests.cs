@@ -13,7 +13,10 @@ namespace Marrowick.Tests;
 /// game from another machine, and other games with ids of their own, are put beside. The game holds its folder as the desktop
 /// does, by <see cref="SaveFolder"/>, and a second copy started meanwhile, by the folder's path, through a link, a bind mount or
 /// from another network namespace, must be kept out. Some sequences write in the background, and may be killed in the middle
-/// of a write.
+/// of a write: between a save's flush and its rename, and inside the first write after a start. Games and states are put at
+/// every name a start weighs; the clock gives one second to two saves, or starts again at the second of the last start. A
+/// state that a start played must stay in some whole file as a completed save does, and of two states of one game the one
+/// that came from the other in play is the later, whatever the record and the clock say.
 /// </summary>
 [LongRunning]
 public sealed class SaveModelTests(ITestOutputHelper output)
@@ -32,14 +35,17 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     /// <summary>The files that hold the game, which may be unreadable for a while.</summary>
     private static readonly string[] Names = [SaveFileName, FileStore.PreviousName(SaveFileName), KeptFileName];
 
-    /// <summary>Where something may be put by hand: the files that hold the game, and the temporary of a write.</summary>
-    private static readonly string[] Places = [.. Names, FileStore.TemporaryName(SaveFileName)];
-
-    /// <summary>The names under which a start weighs what a file holds.</summary>
+    /// <summary>The names under which a start weighs what a file holds, and where a game or a state of one may be put by hand.</summary>
     private static readonly string[] Weighed =
     [
-        .. Places, FileStore.TemporaryName(KeptFileName), FileStore.PreviousName(KeptFileName),
+        .. Names, FileStore.TemporaryName(SaveFileName), FileStore.TemporaryName(KeptFileName), FileStore.PreviousName(KeptFileName),
     ];
+
+    /// <summary>Where a file that no start can play may be put: not at a temporary's name, where it is a write cut short.</summary>
+    private static readonly string[] Lasting = [.. Weighed.Where(name => !name.EndsWith(".tmp", StringComparison.Ordinal))];
+
+    /// <summary>Where a folder or a named pipe may stand in the way: the files that hold the game, and the temporary of a write.</summary>
+    private static readonly string[] Places = [.. Names, FileStore.TemporaryName(SaveFileName)];
 
     /// <summary>What the writer may be busy with.</summary>
     private static readonly string[] Written = [Preferences.FileName, SaveFileName, KeptFileName];
@@ -54,7 +60,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
     public void Random_sequences_of_play_kills_and_what_befalls_the_folder_lose_no_game()
     {
         var clock = Stopwatch.StartNew();
+        // Made before any sequence's game runs, as making them runs games of their own.
         var strangers = Strangers.All.Select(stranger => stranger.Game).ToList();
+        _ = LongGame.Game;
         var failures = new List<string>();
         var skipped = new List<string>();
         for (int seed = FirstSeed; seed < FirstSeed + Sequences; seed++)
@@ -149,6 +157,15 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private bool inBackground;
         private bool isLongGamePut;
 
+        /// <summary>Whether the step started the game, which is to run after it.</summary>
+        private bool isStarted;
+
+        /// <summary>The state that the last start played from a write cut short and must have put in its place; none otherwise.</summary>
+        private SavedGame? inPlace;
+
+        /// <summary>The second of the clock at the last start; none before the first.</summary>
+        private DateTimeOffset? lastStart;
+
         /// <summary>Whether the folder was deleted while the game held it, which takes the lock in it away.</summary>
         private bool isHoldUndone;
 
@@ -197,11 +214,18 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             if (!game.IsRunning)
             {
                 End(save: false);
-                int what = random.Next(12);
-                return what < 8 ? Befall(what) : Start();
+                // Between starts the record and the clock are what a start orders by: each has a second turn.
+                int what = random.Next(16);
+                return what switch
+                {
+                    < 10 => Befall(what),
+                    10 => Preferences(),
+                    11 => ClockRepeats(),
+                    _ => Start(),
+                };
             }
 
-            int happening = random.Next(18);
+            int happening = random.Next(23);
             switch (happening)
             {
                 case 0 or 1:
@@ -224,8 +248,14 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 case 7 or 8:
                     End(save: false);
                     return "kill";
-                case >= 9 and <= 16:
-                    return Befall(happening - 9);
+                case 9:
+                    return TwiceInASecond();
+                case >= 10 and <= 19:
+                    return Befall(happening - 10);
+                case 20:
+                    return KeptApartAndBack();
+                case 21 when inBackground:
+                    return CutShortAndStart();
                 default:
                     return StartSecondCopy();
             }
@@ -241,7 +271,9 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             4 => PutFile(),
             5 => CopyOrPutBack(),
             6 => Preferences(),
-            _ => CopyInFromElsewhere(),
+            7 => CopyInFromElsewhere(),
+            8 => ClockRepeats(),
+            _ => CopyOwnFile(),
         };
 
         /// <summary>
@@ -302,7 +334,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 : [.. before.Where(file => unreadable.Contains(file.Name)).Select(file => file.Game)];
             try
             {
-                hold = new SaveFolder(Folder, holdKind.Of);
+                hold = StartedPrograms.Take(Folder, holdKind.Of);
                 isHoldUndone = false;
             }
             catch (CannotStartException)
@@ -312,13 +344,53 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             store.Hold = hold.Files.Claim;
-            game.Start();
-            if (game.IsRunning)
+            lastStart = game.Clock.UtcNow;
+
+            // The first write after the start, which may be the start's own, killed in one of its calls.
+            bool killsInFirstWrite = inBackground && random.Next(2) == 0;
+            if (killsInFirstWrite)
             {
-                problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], SavedGame.Playing(game), unread);
+                HoldACall([FileCall.Create, FileCall.Write, FileCall.Flush, FileCall.Rename]);
             }
 
-            return unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
+            game.Start();
+            inPlace = null;
+            if (game.IsRunning)
+            {
+                var played = SavedGame.Playing(game);
+                string save = SaveFileName, previous = FileStore.PreviousName(SaveFileName);
+                List<SavedGame?> standing = [.. new[] { save, previous }.Where(name => File.Exists(store.PathOf(name)))
+                    .Select(name => before.Find(file => file.Name == name).Game)];
+                bool isClear = unreadable.Length == 0 && !isHoldUndone && !entries.ContainsKey(save) && !entries.ContainsKey(previous)
+                    && !Directory.Exists(store.PathOf(save)) && !Directory.Exists(store.PathOf(previous));
+                if (isClear && model.FinishesWrite(before, played, FileStore.TemporaryName(save), standing))
+                {
+                    inPlace = played;
+                }
+
+                problem ??= model.Started([.. before.Where(file => !unreadable.Contains(file.Name))], played, unread);
+            }
+
+            string started = unreadable.Length == 0 ? "start" : $"start, {string.Join(" and ", unreadable)} unreadable";
+            isStarted = !killsInFirstWrite;
+            if (!killsInFirstWrite)
+            {
+                return started;
+            }
+
+            if (!game.IsRunning)
+            {
+                store.HoldWriteCall(0);
+                return started;
+            }
+
+            // A start that wrote nothing leaves the first write to the autosave.
+            if (!store.WaitForHeldCall(TimeSpan.Zero) && !Array.Exists(Written, store.Writer.IsBusyWith))
+            {
+                game.Run(61);
+            }
+
+            return $"{started}, {KillAtHeldCall()} in the first write after it";
         }
 
         /// <summary>What the files under the names that a start weighs hold, read past any fault that the store makes.</summary>
@@ -339,13 +411,53 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         /// Lets the autosave hand its writes over with one of their calls held back, then kills the process while that call waits,
         /// just before or just after it reaches the disk, with the writes behind it still queued.
         /// </summary>
+        /// <summary>
+        /// A power cut between the flush of a save's temporary and its rename, which leaves the state whole in the temporary
+        /// alone, and a start at once: it must play that state and put it in its place.
+        /// </summary>
+        private string CutShortAndStart()
+        {
+            string temporary = FileStore.TemporaryName(SaveFileName);
+            store.HoldWriteCall((kind, name) => (kind == FileCall.Rename && name == temporary) || (kind == FileCall.Replace && name == SaveFileName));
+            game.Run(61);
+            string killed = KillAtHeldCall(takesEffect: false);
+            return $"{killed}, {Start()}";
+        }
+
         private string KillInWrite()
         {
-            bool takesEffect = random.Next(2) == 0;
-            store.HoldWriteCall(random.Next(1, 15));
+            HoldACall([FileCall.Rename]);
             game.Run(61);
+            return KillAtHeldCall();
+        }
+
+        /// <summary>
+        /// Holds back a call of the writes to come: one of the kinds given of the calls that make a save's temporary and put it in
+        /// place, or any call by its number. Held at the rename, the state is whole in the temporary alone.
+        /// </summary>
+        private void HoldACall(FileCall[] kinds)
+        {
+            int which = random.Next(kinds.Length + 1);
+            if (which == kinds.Length)
+            {
+                store.HoldWriteCall(random.Next(1, 15));
+                return;
+            }
+
+            var held = kinds[which];
+            store.HoldWriteCall((kind, name) => name.StartsWith(SaveFileName, StringComparison.Ordinal)
+                && (kind == held || (held == FileCall.Rename && kind == FileCall.Replace)));
+        }
+
+        /// <summary>
+        /// Once the writes handed over have reached the call held back, or ended without it, kills the process while that call
+        /// waits, just before or just after it reaches the disk.
+        /// </summary>
+        private string KillAtHeldCall(bool? takesEffect = null)
+        {
+            takesEffect ??= random.Next(2) == 0;
             var deadline = Stopwatch.StartNew();
-            while (!store.WaitForHeldCall(TimeSpan.FromMilliseconds(10)) && Array.Exists(Written, store.Writer.IsBusyWith))
+            while (store.Waiting is null && !store.WaitForHeldCall(TimeSpan.FromMilliseconds(10)) && Array.Exists(Written, store.Writer.IsBusyWith))
             {
                 if (deadline.Elapsed > Patience)
                 {
@@ -354,11 +466,11 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             }
 
             var waiting = store.Waiting;
-            store.Kill(takesEffect);
+            store.Kill(takesEffect.Value);
             End(save: false);
             store.Revive();
             return waiting is var (kind, name)
-                ? $"killed at the {kind} of {name}, {(takesEffect ? "after" : "before")} it reached the disk"
+                ? $"killed at the {kind} of {name}, {(takesEffect.Value ? "after" : "before")} it reached the disk"
                 : "killed after the writes";
         }
 
@@ -367,6 +479,59 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             var by = TimeSpan.FromHours(random.Next(-30, 30));
             game.JumpClock(by);
             return $"clock moved by {by.TotalHours} h";
+        }
+
+        /// <summary>
+        /// Between starts, the clock starts at the second it gave at the last start, as a machine with no clock battery and no
+        /// network time does at every boot: a later save may carry an earlier time than the save before it.
+        /// </summary>
+        private string ClockRepeats()
+        {
+            if (game.IsRunning || lastStart is not { } then)
+            {
+                return "clock left as it is";
+            }
+
+            var by = then - game.Clock.UtcNow;
+            game.Clock.UtcNow = then;
+            return $"clock started again at the second of the last start, {by.TotalSeconds:F0} s";
+        }
+
+        /// <summary>
+        /// Saves twice within one second, as a spend and then a quit: both carry the one time, and only the line of writes tells
+        /// which came last.
+        /// </summary>
+        private string TwiceInASecond()
+        {
+            var now = game.Clock.UtcNow;
+            game.JumpClock(-TimeSpan.FromTicks(now.Ticks % TimeSpan.TicksPerSecond));
+            string first = Change(spend: false);
+            game.StayAway(TimeSpan.Zero);
+
+            // Both saves reach the disk, the one in the background before the next is handed over.
+            store.Writer.Finish();
+            string then = Change(spend: true);
+            End(save: true);
+            string quit = $"{first}, hidden, {then} and quit within one second";
+            return random.Next(2) == 0 && LoseRecord() ? $"{quit}, preferences deleted" : quit;
+        }
+
+        /// <summary>
+        /// Copies a file of the player's game to a free name that a start weighs, as a backup or a sync tool may put an earlier
+        /// copy back under another name.
+        /// </summary>
+        private string CopyOwnFile()
+        {
+            var held = Held().Where(file => file.Game.Id == model.Player).ToList();
+            if (held.Count == 0 || FreePlace(Weighed) is not { } place)
+            {
+                return "nothing copied over";
+            }
+
+            var (name, game) = held[random.Next(held.Count)];
+            File.WriteAllBytes(store.PathOf(place), File.ReadAllBytes(store.PathOf(name)));
+            problem ??= model.Placed(game, place, isStranger: false);
+            return $"{name}, {game}, copied to {place}";
         }
 
         /// <summary>Makes one of the save files unreadable, or all of them readable again.</summary>
@@ -447,6 +612,53 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         }
 
         /// <summary>
+        /// While the game plays, a folder stands for a while where the save's previous copy belongs, so that a save goes beside
+        /// the file; meanwhile another game, or a file damaged beyond reading, comes by hand under a name of what is kept beside,
+        /// and then the folder goes: the next save goes in place, which makes what it kept beside behind it, but not what came by
+        /// hand.
+        /// </summary>
+        private string KeptApartAndBack()
+        {
+            string previous = FileStore.PreviousName(SaveFileName);
+            string[] names = [FileStore.PreviousName(KeptFileName), FileStore.TemporaryName(KeptFileName)];
+            if (!Directory.Exists(Folder) || store.Exists(previous) || !Array.Exists(names, name => !store.Exists(name)))
+            {
+                return "nothing kept apart";
+            }
+
+            Directory.CreateDirectory(store.PathOf(previous));
+            game.StayAway(TimeSpan.FromSeconds(1));
+            store.Writer.Finish();
+            var (otherBytes, other) = Strangers.All[random.Next(Strangers.All.Count)];
+            var here = Held().Where(file => !Strangers.All.Exists(stranger => stranger.Game.IsSameState(file.Game))).ToList();
+            bool isGame = random.Next(2) == 0 && here.Count > 0 && here.TrueForAll(file => file.Game.Progress > other.Progress);
+            string put;
+            if (FreePlace(isGame ? names : names[..1]) is { } place)
+            {
+                byte[] bytes = isGame ? otherBytes : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
+                File.WriteAllBytes(store.PathOf(place), bytes);
+                if (isGame)
+                {
+                    problem ??= model.Placed(other, place, isStranger: true);
+                }
+                else
+                {
+                    model.PlacedFile(bytes, place);
+                }
+
+                put = isGame ? $"game {other.Id} put at {place}" : $"a damaged file put at {place}";
+            }
+            else
+            {
+                put = "nothing put";
+            }
+
+            Directory.Delete(store.PathOf(previous));
+            game.StayAway(TimeSpan.FromSeconds(1));
+            return $"a folder at {previous} while a save went beside the file, {put}, the folder taken away and saved again";
+        }
+
+        /// <summary>
         /// Puts a file where none stands under one of the names: another game, which the player has put less into than into theirs,
         /// or a file damaged beyond reading, which is no write cut short and so is not put at the temporary's name.
         /// </summary>
@@ -466,7 +678,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return "nothing put";
             }
 
-            if (FreePlace(isGame ? Places : Names) is not { } place)
+            if (FreePlace(isGame ? Weighed : Lasting) is not { } place)
             {
                 return "nothing put";
             }
@@ -575,19 +787,33 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 return "preferences copied";
             }
 
-            File.Delete(FileStore.TemporaryName(path));
             if (what == "deleted")
             {
-                File.Delete(path);
-                model.RecordLost();
+                LoseRecord();
             }
             else
             {
+                File.Delete(FileStore.TemporaryName(path));
                 File.WriteAllBytes(path, preferences!.Value.Bytes);
                 model.RecordPutBack(preferences.Value.Record, whileRunning: false);
             }
 
             return $"preferences {what}";
+        }
+
+        /// <summary>The preferences deleted while the game does not run, with the record in them, as a settings reset does.</summary>
+        private bool LoseRecord()
+        {
+            string path = store.PathOf(Marrowick.Engine.Preferences.FileName);
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
+            File.Delete(FileStore.TemporaryName(path));
+            File.Delete(path);
+            model.RecordLost();
+            return true;
         }
 
         /// <summary>
@@ -598,7 +824,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         {
             var held = Held().Where(file => file.Game.Id == model.Player && !LongGame.IsAboveTop(File.ReadAllBytes(store.PathOf(file.Name))))
                 .OrderBy(file => file.Name != SaveFileName).ToList();
-            if (held.Count == 0 || FreePlace(Places) is not { } place)
+            if (held.Count == 0 || FreePlace(Weighed) is not { } place)
             {
                 return "nothing copied in";
             }
@@ -682,9 +908,16 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 }
             }
 
-            if (action.StartsWith("start", StringComparison.Ordinal) && !game.IsRunning)
+            bool isStart = isStarted;
+            isStarted = false;
+            if (isStart && !game.IsRunning)
             {
                 return "the start did not finish";
+            }
+
+            if (isStart && inPlace is { } played && !SavedGame.FilesIn(Folder).Exists(file => file.Name == SaveFileName && SavedGame.Of(file.Bytes)?.IsSameState(played) == true))
+            {
+                return $"the start played {played} from {FileStore.TemporaryName(SaveFileName)}, a write cut short, and did not put it in its place";
             }
 
             return null;
