@@ -102,6 +102,24 @@ public class ThiefTests : BonusTest
         Assert.True(catches || camera.Position != before, "The drag did not scroll the shop.");
     }
 
+    /// <summary>A window that comes over the thief while the finger is down on it takes the tap: the thief walks on.</summary>
+    [Fact]
+    public void A_press_on_a_thief_that_a_window_comes_over_catches_nothing()
+    {
+        var thief = AwaitTheft();
+        Driver.RunUntil(() => Driver.CanTap(thief.catchButton!.Node));
+        var press = Driver.ScreenPosition(thief.catchButton!.Node);
+
+        Driver.Stage.Input.Press(0, press);
+        Driver.Frame();
+        Scene.OpenWindow<UIOneDayReport>();
+        Driver.Frame();
+        Driver.Stage.Input.Release(0, press);
+        Driver.Run(0.5);
+
+        Assert.Equal((false, false), (thief.isCatch, Driver.IsVisible(UIThiefCatch.Key)));
+    }
+
     [Fact]
     public void A_finger_points_at_thieves_until_the_first_is_caught()
     {
