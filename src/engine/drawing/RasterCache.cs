@@ -137,18 +137,16 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
     // Kept by the drawing thread. The workers that draw ahead read it only while the drawing thread waits for them, so a
     // plain dictionary serves, and walking it allocates nothing.
     private readonly Dictionary<TurnKey, Raster> turned = [];
-    // Most pictures are never turned or spun; what those take is made when first wanted, as a cache is made for every
-    // picture that a stage shows, many at once.
     private readonly Settling sizes = new();
-    private Settling? turns;
+    private readonly Settling turns = new();
 
     // Watches the turns alone, whatever the size.
-    private Settling? steps;
+    private readonly Settling steps = new();
     private bool isBroken;
 
     // Drawn by a worker, one size at a time, once the size holds: the size last asked for, and whether the worker is at it.
-    private Settling? spinSizes;
-    private ConcurrentDictionary<SpinKey, Raster>? spun;
+    private readonly Settling spinSizes = new();
+    private readonly ConcurrentDictionary<SpinKey, Raster> spun = [];
     private readonly Lock spinLock = new();
     private SpinKey spinWanted;
     private int isSpinning;
@@ -226,7 +224,7 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
         // of a spinning one would take too much memory. While it grows or shrinks in that turn, as a window opens, it
         // borrows a larger raster of the turn, which is copied scaled; that costs a fraction of filtering a turn.
         bool large = pixels.X * pixels.Y > LargestTurnedArea;
-        bool settled = large ? (turns ??= new()).HasSettled(key, frame) : sizes.HasSettled(Upright(key.Size), frame);
+        bool settled = large ? turns.HasSettled(key, frame) : sizes.HasSettled(Upright(key.Size), frame);
         if (large && !exact && !settled && density > 0)
         {
             if (Larger(key) is { } larger)
@@ -235,7 +233,7 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
                 return larger;
             }
 
-            if (!(steps ??= new()).HasSettled(key with { Size = default }, frame))
+            if (!steps.HasSettled(key with { Size = default }, frame))
                 return null;
             key = key with { Size = RoundUp(Vector2.Max(pixels, sprite.Size * density)) };
             settled = true;
@@ -292,14 +290,14 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
         if (Volatile.Read(ref ahead) is not null)
             TakeUpAhead(density, frame);
         var key = new SpinKey(size, step);
-        if ((spun ??= new()).TryGetValue(key, out var raster)
+        if (spun.TryGetValue(key, out var raster)
             || (step == 0 && (raster = rasters.Find(upright => upright.Size == size)) is not null))
         {
             raster.LastUsed = frame;
             return raster;
         }
 
-        if (!(spinSizes ??= new()).HasSettled(Upright(size), frame))
+        if (!spinSizes.HasSettled(Upright(size), frame))
             return null;
         lock (spinLock)
             spinWanted = key;
@@ -316,7 +314,6 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
     // stops once the cache has been cleared since the drawing thread asked.
     private void DrawSpins(long frame, int cleared)
     {
-        var spun = this.spun!;
         try
         {
             while (true)
@@ -420,8 +417,6 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
         if (rasters.Count == 0)
             Volatile.Write(ref isDrawn, false);
 
-        if (spun is null)
-            return;
         foreach (var (key, raster) in spun)
         {
             if (frame - raster.LastUsed > FramesToForget && spun.TryRemove(key, out _))
@@ -443,8 +438,6 @@ internal sealed class RasterCache(Sprite sprite) : IThreadPoolWorkItem
         for (var offered = Interlocked.Exchange(ref ahead, null); offered is not null; offered = offered.Next)
             offered.Raster.Dispose();
         Interlocked.Exchange(ref early, null)?.Dispose();
-        if (spun is null)
-            return;
         foreach (var key in spun.Keys)
         {
             if (spun.TryRemove(key, out var raster))

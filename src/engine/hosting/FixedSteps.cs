@@ -17,6 +17,7 @@ public sealed class FixedSteps
     public static readonly int MostSteps = (int)Math.Round(Stage.MaxDeltaTime / Step);
 
     private double owed;
+    private bool isFresh = true;
 
     /// <summary>
     /// The seconds passed that no step has run yet: how far the game lags behind the clock. Below zero it is ahead, by less
@@ -25,7 +26,11 @@ public sealed class FixedSteps
     public double Owed => owed;
 
     /// <summary>Forgets the time owed, as when the frames start again after a pause.</summary>
-    public void Reset() => owed = 0;
+    public void Reset()
+    {
+        owed = 0;
+        isFresh = true;
+    }
 
     /// <summary>
     /// Runs the steps that the seconds passed since the last frame make up, none once the stage has quit.
@@ -48,6 +53,18 @@ public sealed class FixedSteps
             owed -= steps * Step;
         }
 
+        // The first frame after a start or a pause runs at once, on what little time has passed: what waits for a frame, as
+        // the start does, goes on even when the window is shown only for a moment, and the picture is the present one.
+        if (steps == 0 && isFresh && owed > 0 && !stage.HasQuit)
+        {
+            isFresh = false;
+            beforeStep?.Invoke(0);
+            stage.Frame((float)owed);
+            owed = 0;
+            return 1;
+        }
+
+        isFresh &= steps == 0;
         for (int i = 0; i < steps && !stage.HasQuit; i++)
         {
             beforeStep?.Invoke(owed + (steps - 1 - i) * Step);

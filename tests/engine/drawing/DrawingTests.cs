@@ -324,17 +324,6 @@ public sealed class DrawingTests : StageTest
         Assert.False(rasters.IsDrawnEarly(new SKSizeI(30, 30)));
     }
 
-    /// <summary>
-    /// A stage makes the rasters' cache of hundreds of pictures as it starts, within its first frames; most are never turned
-    /// or spun, and what a turn or a spin needs is made when first wanted.
-    /// </summary>
-    [Fact]
-    public void A_picture_s_cache_takes_little_until_it_is_turned_or_spun()
-    {
-        var sprite = Square;
-        Assert.InRange(Allocations.By(() => _ = new RasterCache(sprite)), 1, 1024);
-    }
-
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {

@@ -30,7 +30,7 @@ public sealed class DesktopHabitTests : StageTest
     [Theory]
     [InlineData("0.0167 0.0167 0.0167", "1 1 1")]
     [InlineData("0.011 0.022 0.017", "1 1 1")]
-    [InlineData("0.008 0.008 0.008", "0 1 0")]
+    [InlineData("0.008 0.008 0.008", "1 0 1")]
     [InlineData("0.0333 0.1", "2 6")]
     [InlineData("5 0.0167", "20 1")]
     public void FramesRunTheStepsThatTheirTimeMakesUpAndAStallNoMoreThanALongFrame(string seconds, string expected)
@@ -41,6 +41,21 @@ public sealed class DesktopHabitTests : StageTest
         Assert.Equal(expected, string.Join(' ', ran));
         Assert.Equal(expected.Split(' ').Sum(int.Parse), Stage.FrameCount);
         Assert.Equal((float)FixedSteps.Step, Stage.DeltaTime);
+    }
+
+    /// <summary>
+    /// A window shown for a moment between two hides runs a frame at once, on the time it was shown, so that a start that
+    /// waits on frames goes on; the time so run is not run again.
+    /// </summary>
+    [Fact]
+    public void TheFirstFrameAfterAPauseRunsAtOnceOnTheTimeThatPassed()
+    {
+        var steps = new FixedSteps();
+        Assert.Equal(1, steps.Run(Stage, FixedSteps.Step));
+        steps.Reset();
+
+        Assert.Equal((1, 0.004f), (steps.Run(Stage, 0.004), Stage.DeltaTime));
+        Assert.Equal((0, 0.004), (steps.Run(Stage, 0.004), Math.Round(steps.Owed, 6)));
     }
 
     [Fact]
