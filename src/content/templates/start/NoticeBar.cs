@@ -13,14 +13,15 @@ public sealed class NoticeBar(Node bar) : Behaviour
     private string? shown;
     private float secondsLeft;
 
-    // The bar lies at the foot of the screen, over the pavement, below the windows: their titles and buttons stay in sight.
+    // The bar lies low, between the lowest buttons of a window and the buttons at the foot of the shop: the titles and
+    // buttons of a window that comes with it and the shop's own buttons stay in sight.
     public static Node Build()
     {
         var bar = Kit.Card(
-            "Bar", 684, 84,
+            "Bar", 684, 60,
             TweenAnimation.Scale(0.8f, 1, SecondsFading).Eased(Ease.OutBack),
-            Kit.Icon("pictures/app-icon", 56).FromLeft(16, y: 2),
-            Kit.Heading("Text", "", 25, 580).FromLeft(86, y: 2)).FromBottom(52).Inactive();
+            Kit.Icon("pictures/app-icon", 44).FromLeft(12, y: 2),
+            Kit.Heading("Text", "", 24, 590).FromLeft(70, y: 2)).FromBottom(145).Inactive();
         return Overlay.Build("Notice", Overlay.NoticeOrder, bar).With(new NoticeBar(bar)).ClickThrough();
     }
 

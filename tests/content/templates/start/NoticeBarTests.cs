@@ -52,10 +52,10 @@ public class NoticeBarTests : GameTest
     [InlineData(720, 1280)]
     [InlineData(360, 640)]
     [InlineData(1700, 640)]
-    public void A_notice_told_at_a_start_leaves_the_welcome_back_window_in_sight(int width, int height)
+    public void A_notice_told_at_a_start_leaves_the_welcome_back_window_and_the_buttons_below_in_sight(int width, int height)
     {
         Start();
-        Driver.SkipGuide();
+        Driver.Reach(Progress.Mid);
         Driver.BeforeBoot = stage => stage.ShowNotice(SaveNotices.PreviousRestored);
         Driver.Restart(away: TimeSpan.FromHours(1));
         Driver.Run(1);
@@ -66,8 +66,10 @@ public class NoticeBarTests : GameTest
         [
             Drawn.Area(Driver.Find($"{UIOfflineRevenue.Key}/{UIAssets.Panel}"), viewport),
             Drawn.Box(Driver.Find($"{UIOfflineRevenue.Key}/ES_NoThanksBtn/E_Button"), viewport),
+            .. new[] { "ES_ResearchBtn", "ES_AchievementBtn", "ES_StoreBtn" }.Select(button =>
+                Drawn.Area(Driver.Find($"{UIMain.Key}/Panel/BottomGroup/{button}"), viewport)),
         ];
-        Assert.All(window, area => Assert.False(area.Overlaps(notice), $"The notice at {notice} covers the window at {area}."));
+        Assert.All(window, area => Assert.False(area.Overlaps(notice), $"The notice at {notice} covers what lies at {area}."));
     }
 
     /// <summary>Runs the game for a while, and tells each notice that showed then and for how long, in their order.</summary>
