@@ -62,7 +62,7 @@ public class FirstSessionTests : ModelTest
     /// whole pixel of the window, as a real one does.
     /// </summary>
     [Theory]
-    [MemberData(nameof(FirstRestocks))]
+    [MemberData(nameof(FirstRestocks.Cases), MemberType = typeof(FirstRestocks))]
     public void The_first_restock_takes_the_tap_at_any_moment_after_the_card(int width, int height, double after)
     {
         Start();
@@ -83,18 +83,6 @@ public class FirstSessionTests : ModelTest
         Assert.Equal(
             (false, false, true),
             (Driver.IsVisible(ProducerNodes.UpgradeInfo), pill.ActiveInHierarchy, Producer(1).shelf.AllShelfSlotItemCount() > 0));
-    }
-
-    public static TheoryData<int, int, double> FirstRestocks()
-    {
-        var data = new TheoryData<int, int, double>();
-        foreach (var (width, height) in (ValueTuple<int, int>[])[(360, 640), (720, 1280), (1700, 640)])
-        {
-            foreach (double after in (double[])[1, 1.5, 2, 3, 8])
-                data.Add(width, height, after);
-        }
-
-        return data;
     }
 
     private void Dismiss(string window) => TapWhenOffered($"{window}/ES_GetBtn");

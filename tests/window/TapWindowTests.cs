@@ -73,7 +73,7 @@ public sealed class TapWindowTests
     /// restocks the shelf and leaves its upgrade panel shut.
     /// </summary>
     [Theory]
-    [MemberData(nameof(FirstRestocks))]
+    [MemberData(nameof(FirstRestocks.Cases), MemberType = typeof(FirstRestocks))]
     public void The_first_restock_answers_a_click_at_any_moment_after_the_card(int width, int height, double after)
     {
         (bool Stocked, bool PanelShown) seen = default;
@@ -90,18 +90,6 @@ public sealed class TapWindowTests
         }, (width, height));
 
         Assert.Equal((true, false), seen);
-    }
-
-    public static TheoryData<int, int, double> FirstRestocks()
-    {
-        var data = new TheoryData<int, int, double>();
-        foreach (var (width, height) in (ValueTuple<int, int>[])[(360, 640), (720, 1280), (1700, 640)])
-        {
-            foreach (double after in (double[])[1, 1.5, 2, 3, 8])
-                data.Add(width, height, after);
-        }
-
-        return data;
     }
 
     /// <summary>
