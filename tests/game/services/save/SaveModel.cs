@@ -174,6 +174,8 @@ internal sealed class SaveModel
             return $"the start played {played}, a state that no file it could read held";
         }
 
+        // Judged as the files stood before the start: once played, the state's next writes come after what came from it before.
+        string? fault = Misplayed(before, state);
         Current = state;
         state.Played = ++moment;
 
@@ -186,7 +188,6 @@ internal sealed class SaveModel
             state.Epoch = epoch;
         }
 
-        string? fault = Misplayed(before, state);
         if (unread is null)
         {
             records.ForEach(record => record.Remove(played.Id));
@@ -267,9 +268,12 @@ internal sealed class SaveModel
             return false;
         }
 
-        // Each save carries its place in the line of writes that it came from, which no record lost and no clock that repeats
-        // or goes back takes from it.
-        if (later.ComesAfterInPlay(earlier))
+        var laterFiles = files.Where(file => file.State == later).Select(file => file.Game).ToList();
+        var earlierFiles = files.Where(file => file.State == earlier).Select(file => file.Game).ToList();
+
+        // A save of this version carries its place in the line of writes that it came from, which no record lost and no clock
+        // that repeats or goes back takes from it; one of a version that kept none leaves the order to the record.
+        if (later.ComesAfterInPlay(earlier) && laterFiles.Concat(earlierFiles).All(game => game.Writes > 0))
         {
             return true;
         }
@@ -280,8 +284,6 @@ internal sealed class SaveModel
             return true;
         }
 
-        var laterFiles = files.Where(file => file.State == later).Select(file => file.Game).ToList();
-        var earlierFiles = files.Where(file => file.State == earlier).Select(file => file.Game).ToList();
         return IsLaterInLine(laterFiles, earlierFiles) && (isWrittenAfter || later.Epoch == Unknown || earlier.Epoch == Unknown);
     }
 

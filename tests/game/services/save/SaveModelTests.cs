@@ -16,7 +16,9 @@ namespace Marrowick.Tests;
 /// of a write: between a save's flush and its rename, and inside the first write after a start. Games and states are put at
 /// every name a start weighs; the clock gives one second to two saves, or starts again at the second of the last start. A
 /// state that a start played must stay in some whole file as a completed save does, and of two states of one game the one
-/// that came from the other in play is the later, whatever the record and the clock say.
+/// that came from the other in play is the later, whatever the record and the clock say; but for a third of the sequences, in
+/// which every save is written, and put, as the version before wrote it, with no place in the line: there only the record
+/// orders them.
 /// </summary>
 [LongRunning]
 public sealed class SaveModelTests(ITestOutputHelper output)
@@ -157,6 +159,12 @@ public sealed class SaveModelTests(ITestOutputHelper output)
         private bool inBackground;
         private bool isLongGamePut;
 
+        /// <summary>
+        /// Whether the game writes, and every file put in the folder is, as the version before wrote saves: with no place in the
+        /// line of writes, so that only the record orders two states of one game where the clock cannot.
+        /// </summary>
+        private readonly bool isWithoutPlaces = seed % 3 == 0;
+
         /// <summary>Whether the step started the game, which is to run after it.</summary>
         private bool isStarted;
 
@@ -178,7 +186,11 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             holdKind = Holds[random.Next(Holds.Length)];
             store = new FaultyFiles(game.Files.Folder, inBackground);
             game.Files = store;
-            var done = new List<string> { $"{(inBackground ? "writes in the background" : "writes at once")}, held by {holdKind.Name}" };
+            var done = new List<string>
+            {
+                $"{(inBackground ? "writes in the background" : "writes at once")}, held by {holdKind.Name}"
+                    + (isWithoutPlaces ? ", every save as the version before wrote it" : ""),
+            };
             try
             {
                 for (int step = 0; step < Steps; step++)
@@ -363,7 +375,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
                 HoldACall([FileCall.Create, FileCall.Write, FileCall.Flush, FileCall.Rename]);
             }
 
-            game.Start();
+            StartGame();
             inPlace = null;
             if (game.IsRunning)
             {
@@ -402,6 +414,27 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
             return $"{started}, {KillAtHeldCall()} in the first write after it";
         }
+
+        /// <summary>Starts the game; one that writes as the version before did takes its format before the start reads anything.</summary>
+        private void StartGame()
+        {
+            if (!isWithoutPlaces)
+            {
+                game.Start();
+                return;
+            }
+
+            var before = SaveIOComponent.Instance;
+            game.Launch();
+            if (game.TryRunUntil(() => SaveIOComponent.Instance != before, 10))
+            {
+                SaveIOComponent.Instance.formatter = SavedGame.VersionBefore;
+                game.TryRunUntil(() => game.IsRunning, 10);
+            }
+        }
+
+        /// <summary>A save's bytes as this sequence's saves are written.</summary>
+        private byte[] AsWritten(byte[] bytes) => isWithoutPlaces ? SavedGame.WithoutPlace(bytes) : bytes;
 
         /// <summary>What the files under the names that a start weighs hold, read past any fault that the store makes.</summary>
         private List<(string Name, SavedGame Game)> Held() =>
@@ -647,7 +680,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             string put;
             if (FreePlace(isGame ? names : names[..1]) is { } place)
             {
-                byte[] bytes = isGame ? otherBytes : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
+                byte[] bytes = isGame ? AsWritten(otherBytes) : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
                 File.WriteAllBytes(store.PathOf(place), bytes);
                 if (isGame)
                 {
@@ -697,14 +730,14 @@ public sealed class SaveModelTests(ITestOutputHelper output)
 
             if (isGame)
             {
-                File.WriteAllBytes(store.PathOf(place), otherBytes);
+                File.WriteAllBytes(store.PathOf(place), AsWritten(otherBytes));
                 problem ??= model.Placed(other, place, isStranger: true);
                 isLongGamePut |= other == LongGame.Game;
                 return $"game {other.Id} from another machine{(other == LongGame.Game ? ", the player's long game above today's top level," : "")} put at {place}";
             }
 
             bool isSave = what == 4;
-            byte[] damaged = isSave ? LongGame.WithoutWallet : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
+            byte[] damaged = isSave ? AsWritten(LongGame.WithoutWallet) : System.Text.Encoding.UTF8.GetBytes($"not a save: {seed}, {random.Next()}");
             File.WriteAllBytes(store.PathOf(place), damaged);
             model.PlacedFile(damaged, place);
             return isSave ? $"the player's long game with its wallet taken out put at {place}" : $"a damaged file put at {place}";
@@ -870,7 +903,7 @@ public sealed class SaveModelTests(ITestOutputHelper output)
             int gems = FreeGems(source, fewer) ?? FreeGems(source, !fewer)!.Value;
             double money = Math.Max(1, Math.Round(source.Money * random.Next(50, 150) / 100));
             long by = (random.Next(2) == 0 ? -1 : 1) * random.Next(60, 7200);
-            byte[] bytes = SavedGame.Elsewhere(File.ReadAllBytes(store.PathOf(name)), money, gems, source.WrittenAt + by, random.Next(1, 4));
+            byte[] bytes = AsWritten(SavedGame.Elsewhere(File.ReadAllBytes(store.PathOf(name)), money, gems, source.WrittenAt + by, random.Next(1, 4)));
             File.WriteAllBytes(store.PathOf(place), bytes);
             problem ??= model.Placed(SavedGame.Of(bytes)!, place, isStranger: false);
             return $"a save of {source} from another machine put at {place}, at {money} money and {gems} gems, written {by} s apart";

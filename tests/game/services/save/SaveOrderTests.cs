@@ -204,7 +204,7 @@ public class SaveOrderTests : SavesTest
         Driver.Launch();
         Driver.RunUntil(() => SaveIOComponent.Instance is not null);
         Assert.Null(SaveIOComponent.Instance.SaveComponent?.GetCurrent());
-        SaveIOComponent.Instance.formatter = EntityFormatter.Default.KnowingOnly(typeof(Save), members: 5);
+        SaveIOComponent.Instance.formatter = SavedGame.VersionBefore;
         Driver.RunUntil(() => Driver.IsRunning);
     }
 

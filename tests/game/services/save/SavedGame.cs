@@ -56,6 +56,12 @@ internal sealed record SavedGame(long Id, double Money, int Gems, int Settings, 
         return SerializerHelper.Serialize(save);
     }
 
+    /// <summary>The format as the version before wrote it, which kept no place in the line of writes.</summary>
+    public static EntityFormatter VersionBefore { get; } = EntityFormatter.Default.KnowingOnly(typeof(Save), members: 5);
+
+    /// <summary>The save in the bytes as the version before would have written it: without its place in the line of writes.</summary>
+    public static byte[] WithoutPlace(byte[] bytes) => SerializerHelper.Serialize(SerializerHelper.Deserialize<Save>(bytes)!, VersionBefore);
+
     /// <summary>The games that the files of the folder hold, whatever their names; none when there is no folder.</summary>
     public static List<SavedGame> InFolder(string folder) =>
         [.. FilesIn(folder).Where(file => !file.Name.StartsWith("Preferences", StringComparison.Ordinal))
