@@ -104,6 +104,38 @@ public class KeptSaveTests : SavesTest
         Assert.Equal(id, SavedId(Driver.SavePath + ".other1"));
     }
 
+    [Theory]
+    [InlineData(".previous")]
+    [InlineData(".tmp")]
+    public void Another_game_put_beside_what_was_kept_stays_when_the_kept_save_is_retired(string suffix)
+    {
+        byte[] strangers;
+        using (var stranger = new GameDriver())
+        {
+            stranger.Start();
+            stranger.Quit();
+            strangers = File.ReadAllBytes(stranger.SavePath);
+        }
+
+        long id = PlayAndQuit(gems: 77);
+        Driver.Start();
+        File.Delete(PreviousPath);
+        Directory.CreateDirectory(PreviousPath);
+        Scene.Wallet().Gem = 78;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+        Assert.Equal((id, 78), Saved(KeptPath));
+
+        // A stranger's new game comes by hand under a name of what is kept; then the save can go in place again.
+        File.WriteAllBytes(KeptPath + suffix, strangers);
+        Directory.Delete(PreviousPath);
+        Scene.Wallet().Gem = 79;
+        Driver.StayAway(TimeSpan.FromSeconds(1));
+
+        Assert.Equal((id, 79), Saved(Driver.SavePath));
+        Assert.False(File.Exists(KeptPath));
+        Assert.Contains(SavedGame.FilesIn(Store.Folder), file => file.Bytes.AsSpan().SequenceEqual(strangers));
+    }
+
     [Fact]
     public void What_the_writes_beside_the_save_leave_behind_is_cleared_at_the_next_start()
     {

@@ -203,4 +203,31 @@ public class UnreadableSaveTests : SavesTest
 
         AssertPlayedAndKept(theirs, begunMeanwhile, SaveNotices.OtherKept("NAME"));
     }
+
+    [Fact]
+    public void A_stand_in_that_the_version_before_marked_is_the_player_s_own_once_a_start_finds_no_other_game()
+    {
+        long id = PlayAndQuit(gems: 77);
+        string path = Store.PathOf(Preferences.FileName);
+        var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))!;
+        values["StandInSaves"] = $"{id}";
+        File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(values));
+        Driver.Start();
+        Driver.Quit();
+        byte[] theirs = File.ReadAllBytes(Driver.SavePath);
+
+        // A stranger's new game, which the player has put less into, comes by hand; the mark must not make theirs give way to it.
+        using (var stranger = new GameDriver())
+        {
+            stranger.Start();
+            stranger.Quit();
+            File.Copy(stranger.SavePath, KeptPath);
+        }
+
+        byte[] strangers = File.ReadAllBytes(KeptPath);
+        Driver.Start();
+
+        Assert.Equal(id, SaveId);
+        AssertPlayedAndKept(theirs, strangers, SaveNotices.OtherKept("NAME"));
+    }
 }
