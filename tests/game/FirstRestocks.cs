@@ -9,7 +9,7 @@ public static class FirstRestocks
     public static TheoryData<int, int, double> Cases()
     {
         var data = new TheoryData<int, int, double>();
-        foreach (var (width, height) in (ValueTuple<int, int>[])[(360, 640), (720, 1280), (1700, 640)])
+        foreach (var (width, height) in WindowShapes.All)
         {
             foreach (double after in (double[])[1, 1.5, 2, 3, 8])
                 data.Add(width, height, after);

@@ -71,9 +71,7 @@ public class MainScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(360, 640)]
-    [InlineData(1700, 640)]
+    [MemberData(nameof(WindowShapes.Cases), MemberType = typeof(WindowShapes))]
     public void The_world_progress_bar_and_its_markers_stand_clear_of_the_income_and_of_the_closed_bays(int width, int height)
     {
         Start();

@@ -49,9 +49,7 @@ public class NoticeBarTests : GameTest
     }
 
     [Theory]
-    [InlineData(720, 1280)]
-    [InlineData(360, 640)]
-    [InlineData(1700, 640)]
+    [MemberData(nameof(WindowShapes.Cases), MemberType = typeof(WindowShapes))]
     public void A_notice_told_at_a_start_leaves_the_welcome_back_window_and_the_buttons_below_in_sight(int width, int height)
     {
         Start();
